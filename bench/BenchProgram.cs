@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using System.Globalization;
+using Strikeline.Platform.Engine;
+
+namespace Strikeline.Bench;
+
+/// <summary>
+/// Plain Release-mode benchmark: each figure is the median of several batches, reported per operation,
+/// so later work can watch the cost of the engine's hot paths.
+/// </summary>
+public static class BenchProgram
+{
+    private const int Batches = 15;
+
+    public static int Run(string[] args)
+    {
+        var directory = Path.Combine(Path.GetTempPath(), "strikeline-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        Directory.CreateDirectory(directory);
+        try
+        {
+            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = directory });
+            var prefs = runtime.Prefs;
+            prefs.SetInt("EnemyKilled", 3);
+            var sink = 0;
+
+            Report("preference read (GetInt)", 1_000_000, n =>
+            {
+                for (var i = 0; i < n; i++)
+                {
+                    sink += prefs.GetInt("EnemyKilled");
+                }
+            });
+            Report("preference write (SetInt)", 1_000_000, n =>
+            {
+                for (var i = 0; i < n; i++)
+                {
+                    prefs.SetInt("EnemyKilled", i);
+                }
+            });
+            runtime.Frame(1.0 / 60.0);
+            Report("empty headless frame", 20_000, n =>
+            {
+                for (var i = 0; i < n; i++)
+                {
+                    runtime.Frame(1.0 / 60.0);
+                }
+            });
+            Report("frame flushing a changed preference", 200, n =>
+            {
+                for (var i = 0; i < n; i++)
+                {
+                    prefs.SetInt("gold", i);
+                    runtime.Frame(1.0 / 60.0);
+                }
+            });
+            GC.KeepAlive(sink);
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
+    private static void Report(string name, int perBatch, Action<int> batch)
+    {
+        batch(Math.Max(perBatch / 10, 1));
+        var samples = new double[Batches];
+        for (var b = 0; b < Batches; b++)
+        {
+            var watch = Stopwatch.StartNew();
+            batch(perBatch);
+            samples[b] = watch.Elapsed.TotalNanoseconds / perBatch;
+        }
+
+        Array.Sort(samples);
+        var median = samples[Batches / 2];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-40} median {Format(median),12} per operation"));
+    }
+
+    private static string Format(double nanoseconds) => nanoseconds switch
+    {
+        < 1_000 => string.Create(CultureInfo.InvariantCulture, $"{nanoseconds:F1} ns"),
+        < 1_000_000 => string.Create(CultureInfo.InvariantCulture, $"{nanoseconds / 1_000:F2} us"),
+        _ => string.Create(CultureInfo.InvariantCulture, $"{nanoseconds / 1_000_000:F2} ms"),
+    };
+}

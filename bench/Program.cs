@@ -1,0 +1,3 @@
+using Strikeline.Bench;
+
+return BenchProgram.Run(args);

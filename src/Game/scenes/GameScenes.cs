@@ -1,0 +1,13 @@
+using Strikeline.Platform.Scenes;
+
+namespace Strikeline.Scenes;
+
+/// <summary>The build: every scene the game has, by build index.</summary>
+public static class GameScenes
+{
+    public static void Register(SceneManager scenes)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        scenes.Register(SplashScene.BuildIndex, "Splash", SplashScene.Build);
+    }
+}

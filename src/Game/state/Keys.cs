@@ -1,0 +1,72 @@
+using System.Globalization;
+
+namespace Strikeline.State;
+
+/// <summary>
+/// Every preference key of the game, in one place. The texts are what the stored file holds, so they
+/// never change; a comment gives each key's kind and the default its reads use.
+/// </summary>
+public static class Keys
+{
+    // Progress and currency.
+    public const string Gold = "gold"; // int, 0
+    public const string TimeMode = "TimeMode"; // int, 0: 0 classic, 1 time trial
+    public const string LevelCount = "LevelCount"; // int, 1 in the gameplay scene, 0 elsewhere
+    public const string TimeTrialLevelCount = "TimeTrialLevelCount"; // int, 1 in the gameplay scene, 0 elsewhere
+    public const string Chapter = "Chapter"; // int, written and never read
+
+    // The level-run channel with the shooter framework.
+    public const string EnemyKilled = "EnemyKilled"; // int, 0
+    public const string PlayerKill = "PlayerKill"; // int, 0
+    public const string TotalEnemies = "TotalEnemies"; // int, 0 (-1 until the first frame of a run)
+
+    // Settings.
+    public const string Music = "Music"; // int, 0
+    public const string Sound = "Sound"; // int, 0
+    public const string Fire = "Fire"; // int, 0
+    public const string MouseSensitivity = "MouseSensitivity"; // float, 0.0
+    public const string Oncer = "oncer"; // int, 0; -1 once the default settings were written
+
+    // First-run and launch markers.
+    public const string NewUpdatePrefix = "NewUpdate"; // int, 0; followed by the version code
+    public const string StartReward = "startReward"; // int, 0; -1 once the first-run gold was granted
+    public const string GameStart = "GameStart"; // int, 0
+    public const string IsFirstTimeIn = "isFirstTimeIn"; // int, 0
+    public const string IsExit = "isExit"; // int, 0
+    public const string IsFirstSession = "isFirstSession"; // int, 0
+    public const string IsFirstIn = "isFirstIn"; // int, 0 (the app-open advert's marker)
+    public const string FirstTimeMainMenu = "FirstTime_MainMenu"; // int, 1
+    public const string FirstTimeGameplay = "FirstTime_Gameplay"; // int, 1
+    public const string MFirstTime = "M_FirstTime"; // int, 1
+    public const string Tutorial = "Tutorial"; // int, 0; -1 once done
+    public const string TutorialPlay = "TutorialPlay"; // int, 0
+    public const string QuoteIndex = "QuoteIndex"; // int, 0
+
+    // Advertising.
+    public const string AdsUnlock = "ADSUNLOCK"; // int, 0; 1 turns every banner and interstitial off
+    public const string Gold1TimesWatched = "Gold1TimesWatched"; // int, 0
+    public const string Gold2TimesWatched = "Gold2TimesWatched"; // int, 0
+    public const string Gold3TimesWatched = "Gold3TimesWatched"; // int, 0
+    public const string UnlockAllLevelsTimesWatched = "UnlockAllLevelsTimesWatched"; // int, 0
+    public const string UnlockAllGunsTimesWatched = "UnlockAllGunsTimesWatched"; // int, 0
+    public const string UnlockAllGameTimesWatched = "UnlockAllGameTimesWatched"; // int, 0
+
+    // Weapon inventory file.
+    public const string Persistent = "persistent"; // string, ""
+    public const string FirstXml = "FirstXML"; // int, 0
+
+    public const int GameplayLevelDefault = 1;
+    public const int FirstTimeDefault = 1;
+
+    /// <summary>"level" + n: classic level n has been passed.</summary>
+    public static string Level(int n) => "level" + Number(n);
+
+    /// <summary>"TimeTrialLevel" + n: time-trial level n has been passed.</summary>
+    public static string TimeTrialLevel(int n) => "TimeTrialLevel" + Number(n);
+
+    /// <summary>"NewUpdate" + the version code's text.</summary>
+    public static string NewUpdate(string versionCodeText) => NewUpdatePrefix + versionCodeText;
+
+    // Numbered keys use plain invariant decimals, whatever the player's locale.
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

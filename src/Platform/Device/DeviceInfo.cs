@@ -1,0 +1,95 @@
+using Strikeline.Platform.Engine;
+using Strikeline.Platform.Logging;
+
+namespace Strikeline.Platform.Device;
+
+/// <summary>What the game may ask of the device it runs on.</summary>
+public sealed class DeviceInfo
+{
+    private readonly List<string> openedLinks = [];
+    private readonly Func<bool> reachability;
+    private readonly ILinkOpener? opener;
+    private readonly DebugLog log;
+
+    internal DeviceInfo(RuntimeOptions options, DebugLog log)
+    {
+        this.log = log;
+        reachability = options.InternetReachable;
+        opener = options.LinkOpener;
+        SystemMemoryMb = options.SystemMemoryMb;
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+        Dpi = options.Dpi;
+        VersionText = options.VersionText;
+        AppIdentifier = options.AppIdentifier;
+        PersistentDataPath = options.DataDirectory;
+        ContentDirectory = options.ContentDirectory;
+    }
+
+    public int SystemMemoryMb { get; }
+
+    /// <summary>Window size in pixels; the host keeps it current.</summary>
+    public int ScreenWidth { get; set; }
+
+    public int ScreenHeight { get; set; }
+
+    public float Dpi { get; set; }
+
+    public bool InternetReachable => reachability();
+
+    public string VersionText { get; }
+
+    public string AppIdentifier { get; }
+
+    public string PersistentDataPath { get; }
+
+    public string ContentDirectory { get; }
+
+    public IReadOnlyList<string> OpenedLinks => openedLinks;
+
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Opens an http or https address in the system's handler; anything else is refused and logged.</summary>
+    public void OpenUrl(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)
+            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            log.Error($"Refused to open a link that is not a web address: {address}");
+            return;
+        }
+
+        openedLinks.Add(address);
+        try
+        {
+            opener?.Open(uri);
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or System.ComponentModel.Win32Exception)
+        {
+            log.Error($"The link could not be opened: {e.Message}");
+        }
+    }
+
+    /// <summary>A text resource by name from the content folder's resources, or null when there is none.</summary>
+    public string? LoadTextResource(string name)
+    {
+        if (name.Contains('/') || name.Contains('\\') || name.Contains(".."))
+        {
+            return null;
+        }
+
+        var folder = Path.Combine(ContentDirectory, "resources");
+        if (!Directory.Exists(folder))
+        {
+            return null;
+        }
+
+        var file = Directory.EnumerateFiles(folder, name + ".*").Order(StringComparer.Ordinal).FirstOrDefault();
+        return file == null ? null : File.ReadAllText(file);
+    }
+
+    /// <summary>Reads a file of the content folder by its relative name.</summary>
+    public string ReadContent(string relativePath) => File.ReadAllText(Path.Combine(ContentDirectory, relativePath));
+}

@@ -1,0 +1,267 @@
+using Strikeline.Platform.Analytics;
+using Strikeline.Platform.Audio;
+using Strikeline.Platform.Controllers;
+using Strikeline.Platform.Device;
+using Strikeline.Platform.Input;
+using Strikeline.Platform.Logging;
+using Strikeline.Platform.Prefs;
+using Strikeline.Platform.Scenes;
+using Strikeline.Platform.Tweens;
+using Strikeline.Platform.World;
+
+namespace Strikeline.Platform.Engine;
+
+/// <summary>
+/// One run of the game: its services and the frame loop. Frame order: input, scene loads due, fixed
+/// steps, first-enabled and every-frame calls, tweens, routines, late calls, end-of-frame routines,
+/// then the preferences, log and analytics are flushed. Hosts draw after <see cref="Frame"/>.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private const int MaxFixedStepsPerFrame = 8;
+
+    private static Runtime? current;
+
+    private readonly List<Routine> routines = [];
+    private double fixedAccumulator;
+    private bool shutDown;
+
+    public Runtime(RuntimeOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        Options = options;
+        Directory.CreateDirectory(options.DataDirectory);
+        Log = new DebugLog(options.DataDirectory, options.Verbose);
+        Prefs = new PreferencesStore(options.DataDirectory, Log);
+        Scenes = new SceneManager(Log);
+        Device = new DeviceInfo(options, Log);
+        Analytics = new AnalyticsService(options.DataDirectory);
+        AppAnalytics = new AppAnalyticsService(options.DataDirectory);
+        Random = new Random(options.Seed);
+        current = this;
+    }
+
+    /// <summary>The run in progress. One run per process at a time, as on a device.</summary>
+    public static Runtime Current => current ?? throw new InvalidOperationException("No game run is in progress.");
+
+    public static bool IsRunning => current != null;
+
+    public RuntimeOptions Options { get; }
+
+    public GameClock Clock { get; } = new();
+
+    public SceneManager Scenes { get; }
+
+    public PreferencesStore Prefs { get; }
+
+    public DebugLog Log { get; }
+
+    public DeviceInfo Device { get; }
+
+    public AudioSystem Audio { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public Tweener Tweens { get; } = new();
+
+    public Lighting Lighting { get; } = new();
+
+    public AnalyticsService Analytics { get; }
+
+    public AppAnalyticsService AppAnalytics { get; }
+
+    public Random Random { get; }
+
+    /// <summary>Frames per second the host aims for; -1 lets it choose.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>0 off, 1 wait for every vertical blank.</summary>
+    public int VSyncCount { get; set; } = 1;
+
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Exceptions thrown by controllers and routines; each was logged and the frame went on.</summary>
+    public IReadOnlyList<Exception> Faults => faults;
+
+    internal List<Routine> Routines => routines;
+
+    internal bool InEndOfFramePhase { get; private set; }
+
+    private readonly List<Exception> faults = [];
+
+    /// <summary>Runs one frame that advanced this many real seconds.</summary>
+    public void Frame(double realSeconds)
+    {
+        Input.BeginFrame();
+        Clock.Advance(realSeconds);
+        Scenes.CompleteAsyncLoads();
+
+        var controllers = Scenes.Controllers;
+        var count = controllers.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = controllers[i];
+            if (c.IsActive && !c.Started)
+            {
+                Guard(c, "Start", c.RunStart);
+            }
+        }
+
+        RunFixedSteps();
+
+        count = controllers.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = controllers[i];
+            if (c.IsActive && c.Started)
+            {
+                Guard(c, "Update", c.RunUpdate);
+            }
+        }
+
+        Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        ResumeRoutines(endOfFrame: false);
+
+        count = controllers.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = controllers[i];
+            if (c.IsActive && c.Started)
+            {
+                Guard(c, "LateUpdate", c.RunLateUpdate);
+            }
+        }
+
+        InEndOfFramePhase = true;
+        ResumeRoutines(endOfFrame: true);
+        InEndOfFramePhase = false;
+
+        FlushStorage();
+        Scenes.Prune();
+        routines.RemoveAll(r => !r.IsRunning);
+    }
+
+    /// <summary>The window gained or lost focus.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (HasFocus == focused)
+        {
+            return;
+        }
+
+        HasFocus = focused;
+        foreach (var c in Scenes.Controllers.ToArray())
+        {
+            if (c.IsActive)
+            {
+                Guard(c, "OnApplicationFocus", () => c.RunFocus(focused));
+            }
+        }
+    }
+
+    /// <summary>The app went to the background (true) or came back to the foreground (false).</summary>
+    public void SetPaused(bool paused)
+    {
+        foreach (var c in Scenes.Controllers.ToArray())
+        {
+            if (c.IsActive)
+            {
+                Guard(c, "OnApplicationPause", () => c.RunPause(paused));
+            }
+        }
+    }
+
+    /// <summary>Ends the run as a normal quit does: quit calls, then everything written to disk.</summary>
+    public void Shutdown()
+    {
+        if (shutDown)
+        {
+            return;
+        }
+
+        shutDown = true;
+        foreach (var c in Scenes.Controllers.ToArray())
+        {
+            if (!c.IsDestroyed)
+            {
+                Guard(c, "OnApplicationQuit", c.RunQuit);
+            }
+        }
+
+        FlushStorage();
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+
+    internal void Guard(Controller controller, string call, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            ReportFault($"{controller.GetType().Name}.{call}", e);
+        }
+    }
+
+    internal void ReportFault(string where, Exception e)
+    {
+        faults.Add(e);
+        Log.Error($"Exception in {where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+
+    private void RunFixedSteps()
+    {
+        fixedAccumulator += Clock.DeltaTime;
+        var steps = 0;
+        var controllers = Scenes.Controllers;
+        while (fixedAccumulator >= GameClock.FixedDeltaTime && steps < MaxFixedStepsPerFrame)
+        {
+            fixedAccumulator -= GameClock.FixedDeltaTime;
+            steps++;
+            var count = controllers.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var c = controllers[i];
+                if (c.IsActive && c.Started)
+                {
+                    Guard(c, "FixedUpdate", c.RunFixedUpdate);
+                }
+            }
+        }
+
+        if (steps == MaxFixedStepsPerFrame)
+        {
+            fixedAccumulator = 0;
+        }
+    }
+
+    private void ResumeRoutines(bool endOfFrame)
+    {
+        var count = routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = routines[i];
+            if (routine.IsDue(Clock, endOfFrame))
+            {
+                routine.Step(Clock, endOfFrame);
+            }
+        }
+    }
+
+    private void FlushStorage()
+    {
+        Prefs.Flush();
+        Log.Flush();
+        Analytics.Flush();
+        AppAnalytics.Flush();
+    }
+}

@@ -1,0 +1,33 @@
+using Strikeline.Platform.Device;
+
+namespace Strikeline.Platform.Engine;
+
+/// <summary>What a host tells the engine about the run it starts.</summary>
+public sealed class RuntimeOptions
+{
+    public const string DefaultAppIdentifier = "com.strikeline.missions";
+
+    public required string DataDirectory { get; init; }
+
+    public string ContentDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    public string VersionText { get; init; } = "1.0";
+
+    public string AppIdentifier { get; init; } = DefaultAppIdentifier;
+
+    public Func<bool> InternetReachable { get; init; } = () => true;
+
+    public int SystemMemoryMb { get; init; } = 8192;
+
+    public int ScreenWidth { get; init; } = 1920;
+
+    public int ScreenHeight { get; init; } = 1080;
+
+    public float Dpi { get; init; } = 96f;
+
+    public int Seed { get; init; } = 1;
+
+    public bool Verbose { get; init; }
+
+    public ILinkOpener? LinkOpener { get; init; }
+}

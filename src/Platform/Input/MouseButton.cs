@@ -1,0 +1,8 @@
+namespace Strikeline.Platform.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

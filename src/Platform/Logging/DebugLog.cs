@@ -1,0 +1,79 @@
+using System.Text;
+
+namespace Strikeline.Platform.Logging;
+
+/// <summary>
+/// The engine's debug log: every line in memory for tests, written to a file in the data directory
+/// (the previous run's file kept beside it) and, when verbose, to the console.
+/// </summary>
+public sealed class DebugLog : IDisposable
+{
+    private readonly List<string> lines = [];
+    private readonly StringBuilder pending = new();
+    private readonly string? path;
+    private readonly bool verbose;
+
+    public DebugLog(string? directory, bool verbose)
+    {
+        this.verbose = verbose;
+        if (directory == null)
+        {
+            return;
+        }
+
+        path = Path.Combine(directory, "log.txt");
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Move(path, Path.Combine(directory, "log.previous.txt"), overwrite: true);
+            }
+        }
+        catch (IOException)
+        {
+            // A log that cannot be rotated is overwritten; the game must start anyway.
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+
+    public IReadOnlyList<string> Lines => lines;
+
+    public void Write(string line)
+    {
+        lines.Add(line);
+        pending.Append(line).Append('\n');
+        if (verbose)
+        {
+            Console.WriteLine(line);
+        }
+    }
+
+    public void Error(string line) => Write("ERROR: " + line);
+
+    /// <summary>Appends the lines of this frame to the log file.</summary>
+    public void Flush()
+    {
+        if (pending.Length == 0 || path == null)
+        {
+            return;
+        }
+
+        try
+        {
+            File.AppendAllText(path, pending.ToString());
+        }
+        catch (IOException)
+        {
+            // The in-memory log keeps every line even when the disk refuses them.
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+
+        pending.Clear();
+    }
+
+    public void Dispose() => Flush();
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Strikeline.Platform.Prefs;
+
+/// <summary>
+/// Whole-file writes that a crash or power cut cannot tear: a temporary file in the same folder is
+/// written and synced, renamed over the old one, and the folder is synced so the rename itself lasts.
+/// </summary>
+public static class AtomicFile
+{
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        var full = Path.GetFullPath(path);
+        var directory = Path.GetDirectoryName(full)!;
+        Directory.CreateDirectory(directory);
+        var temporary = full + ".tmp";
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+
+        File.Move(temporary, full, overwrite: true);
+        SyncDirectory(directory);
+    }
+
+    /// <summary>Moves an unreadable file out of the way under a timestamped name; returns that name.</summary>
+    public static string MoveAside(string path)
+    {
+#pragma warning disable RS0030 // The name of a file kept for the player to inspect is the one place wall time belongs.
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
+        var aside = $"{path}.unreadable-{stamp}";
+        for (var n = 2; File.Exists(aside); n++)
+        {
+            aside = $"{path}.unreadable-{stamp}-{n}";
+        }
+
+        try
+        {
+            File.Move(path, aside);
+        }
+        catch (IOException)
+        {
+            return path;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return path;
+        }
+
+        return aside;
+    }
+
+    private static void SyncDirectory(string directory)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD())
+        {
+            return;
+        }
+
+        var fd = Native.open(directory, 0);
+        if (fd < 0)
+        {
+            return;
+        }
+
+        _ = Native.fsync(fd);
+        _ = Native.close(fd);
+    }
+
+    private static class Native
+    {
+        [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi)]
+#pragma warning disable CA2101 // Paths are passed to libc as its own narrow strings.
+        internal static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+#pragma warning restore CA2101
+
+        [DllImport("libc", SetLastError = true)]
+        internal static extern int fsync(int fd);
+
+        [DllImport("libc", SetLastError = true)]
+        internal static extern int close(int fd);
+    }
+}

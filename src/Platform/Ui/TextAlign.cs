@@ -1,0 +1,8 @@
+namespace Strikeline.Platform.Ui;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
