@@ -1,3 +1,6 @@
+using Strikeline.Analytics;
+using Strikeline.Automation;
+using Strikeline.Flow;
 using Strikeline.State;
 
 namespace Strikeline.Game.Tests;
@@ -17,6 +20,96 @@ public sealed class SplashStartupTests
         Assert.Equal(1, game.Prefs.GetInt(Keys.IsFirstTimeIn));
         Assert.Equal(1, game.Prefs.GetInt("NewUpdate15"));
         Assert.Equal(0, game.Prefs.GetInt(Keys.IsExit));
-        Assert.Contains(game.AnalyticsEvents, e => e.Name == "E_Splash_V15");
+        Assert.Equal(0, game.Runtime.VSyncCount);
+        Assert.Equal(["E_Splash_V15"], game.AnalyticsEvents.Select(e => e.Name));
+    }
+
+    [Fact]
+    public void A_relaunch_keeps_progress_and_marks_a_later_launch()
+    {
+        using var dir = new TempDirectory();
+        var game = dir.Launch(version: "1.5");
+        game.Advance(1.5);
+        game.Prefs.SetInt(Keys.Gold, 1234);
+        game.Prefs.SetInt(Keys.Level(3), 1);
+
+        game = game.Relaunch();
+        game.Advance(1.5);
+
+        Assert.Equal(1234, game.Prefs.GetInt(Keys.Gold));
+        Assert.Equal(1, game.Prefs.GetInt(Keys.Level(3)));
+        Assert.Equal(1, game.Prefs.GetInt(Keys.IsExit));
+        game.Dispose();
+    }
+
+    [Fact]
+    public void A_new_version_clears_every_key_before_the_gift()
+    {
+        using var dir = new TempDirectory();
+        var game = dir.Launch(version: "1.5");
+        game.Advance(1.5);
+        game.Prefs.SetInt(Keys.Gold, 9000);
+        game.Prefs.SetInt(Keys.Level(12), 1);
+        game.Prefs.SetString(Keys.Persistent, "somewhere");
+
+        game = game.Relaunch(new HeadlessOptions { DataDirectory = dir.Path, VersionText = "1.6" });
+        game.Advance(1.5);
+
+        Assert.Equal(500, game.Prefs.GetInt(Keys.Gold));
+        Assert.False(game.Prefs.HasKey(Keys.Level(12)));
+        Assert.False(game.Prefs.HasKey(Keys.Persistent));
+        Assert.False(game.Prefs.HasKey("NewUpdate15"));
+        Assert.Equal(1, game.Prefs.GetInt("NewUpdate16"));
+        Assert.Equal(1, game.Prefs.GetInt(Keys.IsFirstTimeIn));
+        Assert.Equal(0, game.Prefs.GetInt(Keys.IsExit));
+        game.Dispose();
+    }
+
+    [Theory]
+    [InlineData(3f, 3.0)]
+    [InlineData(1f, 1.0)]
+    [InlineData(0.5f, 1.0)]
+    public void The_splash_asks_for_the_menu_after_its_wait(float waitTime, double expectedSeconds)
+    {
+        using var dir = new TempDirectory();
+        using var game = dir.Launch();
+        game.Current<GameStart>()!.waitTime = waitTime;
+
+        var asked = game.StepUntil(() => game.DebugLog.Any(l => l.Contains("Scene 1", StringComparison.Ordinal)), 10);
+
+        Assert.True(asked);
+        Assert.InRange(game.Runtime.Clock.RealTime, expectedSeconds, expectedSeconds + (3.5 / 60.0));
+        var splashEvent = Assert.Single(game.AnalyticsEvents);
+        Assert.StartsWith("E_Splash_V", splashEvent.Name, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Until_the_menu_exists_the_splash_load_changes_nothing()
+    {
+        using var dir = new TempDirectory();
+        using var game = dir.Launch();
+
+        game.Advance(5);
+
+        Assert.Equal(0, game.ActiveSceneIndex);
+        Assert.NotNull(game.Current<GameStart>());
+        Assert.Contains(game.DebugLog, l => l.StartsWith("ERROR: Scene 1 is not in the build", StringComparison.Ordinal));
+        Assert.Empty(game.Runtime.Faults);
+    }
+
+    [Fact]
+    public void A_relaunch_clears_the_current_instances_of_the_previous_run()
+    {
+        using var dir = new TempDirectory();
+        var game = dir.Launch();
+        game.Step();
+        var first = VersionCode.instance;
+
+        game = game.Relaunch();
+
+        Assert.NotNull(first);
+        Assert.NotSame(first, VersionCode.instance);
+        Assert.Same(VersionCode.instance, game.Current<VersionCode>());
+        game.Dispose();
     }
 }

@@ -11,7 +11,10 @@ public class Tween
     private readonly Func<float>? getFrom;
     private readonly Action<float>? set;
     private float from;
-    private float elapsed;
+    // Frame times are summed in floating point; a 2.5 s tween is over after 150 frames of 1/60 s.
+    private const double Epsilon = 1e-6;
+
+    private double elapsed;
     private bool begun;
 
     internal Tween(Node? target, float duration, Func<float>? from, float to, Action<float>? set)
@@ -85,7 +88,7 @@ public class Tween
         }
 
         elapsed += RealTime ? realDelta : scaledDelta;
-        var t = Duration <= 0f ? 1f : Math.Min(elapsed / Duration, 1f);
+        var t = Duration <= 0f || elapsed >= Duration - Epsilon ? 1f : (float)(elapsed / Duration);
         set?.Invoke(from + ((To - from) * Easing.Apply(Ease, t)));
         if (t < 1f)
         {
