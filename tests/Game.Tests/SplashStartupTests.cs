@@ -69,31 +69,32 @@ public sealed class SplashStartupTests
     [InlineData(3f, 3.0)]
     [InlineData(1f, 1.0)]
     [InlineData(0.5f, 1.0)]
-    public void The_splash_asks_for_the_menu_after_its_wait(float waitTime, double expectedSeconds)
+    public void The_splash_opens_the_menu_after_its_wait(float waitTime, double expectedSeconds)
     {
         using var dir = new TempDirectory();
         using var game = dir.Launch();
         game.Current<GameStart>()!.waitTime = waitTime;
 
-        var asked = game.StepUntil(() => game.DebugLog.Any(l => l.Contains("Scene 1", StringComparison.Ordinal)), 10);
+        var opened = game.StepUntil(() => game.ActiveSceneIndex == 1, 10);
 
-        Assert.True(asked);
+        Assert.True(opened);
         Assert.InRange(game.Runtime.Clock.RealTime, expectedSeconds, expectedSeconds + (3.5 / 60.0));
         var splashEvent = Assert.Single(game.AnalyticsEvents);
         Assert.StartsWith("E_Splash_V", splashEvent.Name, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void Until_the_menu_exists_the_splash_load_changes_nothing()
+    public void The_splash_services_survive_the_load_of_the_menu()
     {
         using var dir = new TempDirectory();
         using var game = dir.Launch();
 
         game.Advance(5);
 
-        Assert.Equal(0, game.ActiveSceneIndex);
-        Assert.NotNull(game.Current<GameStart>());
-        Assert.Contains(game.DebugLog, l => l.StartsWith("ERROR: Scene 1 is not in the build", StringComparison.Ordinal));
+        Assert.Equal(1, game.ActiveSceneIndex);
+        Assert.Null(game.Current<GameStart>());
+        Assert.NotNull(game.Current<VersionCode>());
+        Assert.NotNull(game.Current<AnalyticsRelay>());
         Assert.Empty(game.Runtime.Faults);
     }
 

@@ -9,5 +9,6 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(scenes);
         scenes.Register(SplashScene.BuildIndex, "Splash", SplashScene.Build);
+        scenes.Register(LevelListScene.BuildIndex, "MissionList", LevelListScene.Build);
     }
 }
