@@ -34,4 +34,9 @@ public sealed class Weapons
 
     [XmlElement("Price", Order = 10)]
     public int price;
+
+    // An empty text is stored as none is: the element is left out.
+    public bool ShouldSerializeName() => !string.IsNullOrEmpty(Name);
+
+    public bool ShouldSerializeType() => !string.IsNullOrEmpty(Type);
 }

@@ -1,0 +1,75 @@
+using Strikeline.Platform.Engine;
+
+namespace Strikeline.Shooter.Inventory;
+
+/// <summary>
+/// The inventory where the game keeps it: "Weapons.xml" in the directory the preference under
+/// <paramref name="directoryKey"/> names, the default resource when it is missing. File errors are
+/// logged here and never reach the screens or the weapon holder.
+/// </summary>
+public sealed class InventoryFile(Runtime run, string directoryKey, Func<string?> chooseDirectory) : IInventoryStore
+{
+    public const string DefaultResource = "Weapon";
+
+    // With no usable directory on the device the inventory still has to survive the run's screens.
+    [PerRun]
+    private static byte[]? heldInMemory;
+
+    public WeaponAbstract Load() => ReadStored() ?? ReadDefault();
+
+    /// <summary>Writes to the stored directory, or picks one first when none was ever chosen.</summary>
+    public void Save(WeaponAbstract inventory) => WriteTo(StoredDirectory ?? chooseDirectory(), inventory);
+
+    /// <summary>Places a new file: the directory is chosen again and remembered.</summary>
+    public void Create(WeaponAbstract inventory) => WriteTo(chooseDirectory(), inventory);
+
+    /// <summary>The saved inventory, or null when there is none to read.</summary>
+    public WeaponAbstract? ReadStored()
+    {
+        var directory = StoredDirectory;
+        if (directory != null)
+        {
+            return new InventoryFolder(directory, run.Log).Read();
+        }
+
+        return heldInMemory == null ? null : InventoryXml.Deserialize(heldInMemory);
+    }
+
+    /// <summary>The inventory the game ships with; an empty one if even that cannot be read.</summary>
+    public WeaponAbstract ReadDefault()
+    {
+        try
+        {
+            var text = run.Device.LoadTextResource(DefaultResource)
+                ?? throw new FileNotFoundException($"There is no resource \"{DefaultResource}\".");
+            return InventoryXml.Deserialize(InventoryXml.Normalise(text));
+        }
+        catch (Exception e) when (FileFailure.IsExpected(e))
+        {
+            run.Log.Error($"The default weapon inventory could not be read: {FileFailure.Describe(e)}");
+            return new WeaponAbstract { weapons = new WeaponsType { rifleWeapons = [], shotWeapons = [] } };
+        }
+    }
+
+    private string? StoredDirectory
+    {
+        get
+        {
+            var directory = run.Prefs.GetString(directoryKey);
+            return directory.Length == 0 ? null : directory;
+        }
+    }
+
+    private void WriteTo(string? directory, WeaponAbstract inventory)
+    {
+        if (string.IsNullOrEmpty(directory))
+        {
+            heldInMemory = InventoryXml.Serialize(inventory);
+            run.Log.Error("No writable data directory was found; the weapon inventory is kept in memory for this run.");
+            return;
+        }
+
+        run.Prefs.SetString(directoryKey, directory);
+        new InventoryFolder(directory, run.Log).Write(inventory);
+    }
+}
