@@ -11,7 +11,8 @@ public sealed class InventoryFile(Runtime run, string directoryKey, Func<string?
 {
     public const string DefaultResource = "Weapon";
 
-    // With no usable directory on the device the inventory still has to survive the run's screens.
+    // What could not be written lives here until a write succeeds, so the run's screens and the
+    // weapon holder still agree on one inventory; it is newer than anything on disk.
     [PerRun]
     private static byte[]? heldInMemory;
 
@@ -26,13 +27,13 @@ public sealed class InventoryFile(Runtime run, string directoryKey, Func<string?
     /// <summary>The saved inventory, or null when there is none to read.</summary>
     public WeaponAbstract? ReadStored()
     {
-        var directory = StoredDirectory;
-        if (directory != null)
+        if (heldInMemory != null)
         {
-            return new InventoryFolder(directory, run.Log).Read();
+            return InventoryXml.Deserialize(heldInMemory);
         }
 
-        return heldInMemory == null ? null : InventoryXml.Deserialize(heldInMemory);
+        var directory = StoredDirectory;
+        return directory == null ? null : new InventoryFolder(directory, run.Log).Read();
     }
 
     /// <summary>The inventory the game ships with; an empty one if even that cannot be read.</summary>
@@ -62,14 +63,22 @@ public sealed class InventoryFile(Runtime run, string directoryKey, Func<string?
 
     private void WriteTo(string? directory, WeaponAbstract inventory)
     {
+        var document = InventoryXml.Serialize(inventory);
         if (string.IsNullOrEmpty(directory))
         {
-            heldInMemory = InventoryXml.Serialize(inventory);
-            run.Log.Error("No writable data directory was found; the weapon inventory is kept in memory for this run.");
-            return;
+            run.Log.Error("No writable data directory was found for the weapon inventory.");
+        }
+        else
+        {
+            run.Prefs.SetString(directoryKey, directory);
+            if (new InventoryFolder(directory, run.Log).Write(document))
+            {
+                heldInMemory = null;
+                return;
+            }
         }
 
-        run.Prefs.SetString(directoryKey, directory);
-        new InventoryFolder(directory, run.Log).Write(inventory);
+        heldInMemory = document;
+        run.Log.Error("The weapon inventory is kept in memory for this run.");
     }
 }

@@ -22,6 +22,7 @@ public sealed class InventoryFolder(string directory, DebugLog log)
     {
         if (!File.Exists(FilePath))
         {
+            log.Write($"The weapon inventory {FilePath} is missing.");
             return null;
         }
 
@@ -50,13 +51,16 @@ public sealed class InventoryFolder(string directory, DebugLog log)
         }
     }
 
-    public void Write(WeaponAbstract inventory)
+    /// <summary>Replaces the file with the document; false, with a log line, when the disk refuses.</summary>
+    public bool Write(byte[] document)
     {
-        var document = InventoryXml.Serialize(inventory);
-        if (TryWrite(FilePath, document))
+        if (!TryWrite(FilePath, document))
         {
-            KeepBackup(document);
+            return false;
         }
+
+        KeepBackup(document);
+        return true;
     }
 
     private WeaponAbstract? Recover()
