@@ -71,7 +71,7 @@ public sealed class WeaponData : Controller
         }
         catch (Exception e) when (FileFailure.IsExpected(e))
         {
-            Log.Error(FileFailure.Describe(e));
+            Log.Error($"{path}: {FileFailure.Describe(e)}");
             return null;
         }
     }
@@ -105,9 +105,16 @@ public sealed class WeaponData : Controller
         var file = Inventory;
         if (Prefs.GetInt(Keys.FirstXml) != 1)
         {
-            Prefs.SetInt(Keys.FirstXml, 1);
-            weapons = file.ReadDefault();
-            file.Create(weapons);
+            // A default that cannot be read is not written down as the player's inventory; a later
+            // load, with the game's content whole again, still creates the file.
+            var fresh = file.ReadDefault();
+            weapons = fresh ?? InventoryFile.Empty();
+            if (fresh != null)
+            {
+                Prefs.SetInt(Keys.FirstXml, 1);
+                file.Create(fresh);
+            }
+
             return;
         }
 
@@ -116,7 +123,7 @@ public sealed class WeaponData : Controller
         {
             // The file went missing: play on with the default and let the next load create it again.
             Prefs.SetInt(Keys.FirstXml, 0);
-            stored = file.ReadDefault();
+            stored = file.ReadDefault() ?? InventoryFile.Empty();
         }
 
         weapons = stored;

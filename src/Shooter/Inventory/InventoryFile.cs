@@ -16,7 +16,10 @@ public sealed class InventoryFile(Runtime run, string directoryKey, Func<string?
     [PerRun]
     private static byte[]? heldInMemory;
 
-    public WeaponAbstract Load() => ReadStored() ?? ReadDefault();
+    public WeaponAbstract Load() => ReadStored() ?? ReadDefault() ?? Empty();
+
+    /// <summary>What the game plays with when not even the default inventory can be read.</summary>
+    public static WeaponAbstract Empty() => new() { weapons = new WeaponsType { rifleWeapons = [], shotWeapons = [] } };
 
     /// <summary>Writes to the stored directory, or picks one first when none was ever chosen.</summary>
     public void Save(WeaponAbstract inventory) => WriteTo(StoredDirectory ?? chooseDirectory(), inventory);
@@ -36,8 +39,8 @@ public sealed class InventoryFile(Runtime run, string directoryKey, Func<string?
         return directory == null ? null : new InventoryFolder(directory, run.Log).Read();
     }
 
-    /// <summary>The inventory the game ships with; an empty one if even that cannot be read.</summary>
-    public WeaponAbstract ReadDefault()
+    /// <summary>The inventory the game ships with, or null, with a log line, when it cannot be read.</summary>
+    public WeaponAbstract? ReadDefault()
     {
         try
         {
@@ -48,7 +51,7 @@ public sealed class InventoryFile(Runtime run, string directoryKey, Func<string?
         catch (Exception e) when (FileFailure.IsExpected(e))
         {
             run.Log.Error($"The default weapon inventory could not be read: {FileFailure.Describe(e)}");
-            return new WeaponAbstract { weapons = new WeaponsType { rifleWeapons = [], shotWeapons = [] } };
+            return null;
         }
     }
 

@@ -76,6 +76,21 @@ public sealed class InventoryRecoveryTests
         Assert.Equal(File.ReadAllBytes(run.FilePath), File.ReadAllBytes(run.BackupPath));
     }
 
+    [Fact]
+    public void Without_a_readable_default_the_game_plays_on_empty_and_writes_no_file_so_a_later_load_still_creates_it()
+    {
+        using var run = new InventoryRun(withoutContent: true);
+
+        var inventory = run.Load();
+
+        Assert.Equal([], inventory.weapons!.rifleWeapons!);
+        Assert.Equal([], inventory.weapons.shotWeapons!);
+        Assert.False(File.Exists(run.FilePath));
+        Assert.Equal(string.Empty, run.Prefs.GetString(Keys.Persistent));
+        Assert.False(run.Prefs.HasKey(Keys.FirstXml));
+        Assert.Contains(run.Log, line => line.StartsWith("ERROR: The default weapon inventory could not be read", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -85,7 +100,7 @@ public sealed class InventoryRecoveryTests
         var blocker = Path.Combine(run.DataDirectory, "blocker");
         File.WriteAllText(blocker, "a file where a directory should be");
         var file = new InventoryFile(run.Runtime, Keys.Persistent, () => directoryRefuses ? blocker + "/inventory" : null);
-        var inventory = file.ReadDefault();
+        var inventory = file.ReadDefault()!;
         inventory.weapons!.shotWeapons![3].buy = true;
 
         file.Save(inventory);
@@ -101,7 +116,7 @@ public sealed class InventoryRecoveryTests
         var blocker = Path.Combine(run.DataDirectory, "blocker");
         File.WriteAllText(blocker, "a file where a directory should be");
         var file = new InventoryFile(run.Runtime, Keys.Persistent, () => blocker);
-        var inventory = file.ReadDefault();
+        var inventory = file.ReadDefault()!;
         file.Save(inventory);
         File.Delete(blocker);
 

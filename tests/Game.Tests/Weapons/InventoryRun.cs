@@ -11,20 +11,26 @@ namespace Strikeline.Game.Tests.Weapons;
 /// </summary>
 public sealed class InventoryRun : IDisposable
 {
+    private static readonly string ContentDirectory = Path.Combine(AppContext.BaseDirectory, "content");
+
     private readonly TempDirectory temp = new();
 
-    public InventoryRun()
+    /// <param name="withoutContent">Runs over an empty content folder, as a damaged install would.</param>
+    public InventoryRun(bool withoutContent = false)
     {
         PerRunStatics.ClearAll();
         DataDirectory = Path.Combine(temp.Path, "data");
         DeviceRoot = Path.Combine(temp.Path, "device");
         Directory.CreateDirectory(DeviceRoot);
-        Runtime = new Runtime(new RuntimeOptions { DataDirectory = DataDirectory });
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            DataDirectory = DataDirectory,
+            ContentDirectory = withoutContent ? Path.Combine(temp.Path, "no-content") : ContentDirectory,
+        });
         WeaponData.DeviceRoot = DeviceRoot;
     }
 
-    public static byte[] ResourceBytes =>
-        File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "resources", "Weapon.xml"));
+    public static byte[] ResourceBytes => File.ReadAllBytes(Path.Combine(ContentDirectory, "resources", "Weapon.xml"));
 
     public Runtime Runtime { get; }
 

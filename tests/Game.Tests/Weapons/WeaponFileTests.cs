@@ -106,7 +106,7 @@ public sealed class WeaponFileTests
     public void A_save_before_any_directory_was_chosen_lands_in_the_data_directory(bool byWeaponHolder)
     {
         using var run = new InventoryRun();
-        var inventory = WeaponData.Inventory.ReadDefault();
+        var inventory = WeaponData.Inventory.ReadDefault()!;
         inventory.weapons!.rifleWeapons![4].buy = true;
 
         if (byWeaponHolder)

@@ -15,7 +15,7 @@ public sealed class WeaponHolderLoadTests
     public void The_weapon_holder_reads_the_file_or_the_resource_and_leaves_the_creation_marker_alone(int? firstXml, bool fileExists)
     {
         using var run = new InventoryRun();
-        var inventory = WeaponData.Inventory.ReadDefault();
+        var inventory = WeaponData.Inventory.ReadDefault()!;
         inventory.weapons!.rifleWeapons![6].equiped = true;
         if (fileExists)
         {
