@@ -11,8 +11,6 @@ namespace Strikeline.Weapons;
 /// </summary>
 public sealed class WeaponData : Controller
 {
-    private const string AndroidFolder = "Android";
-
     [PerRun]
     private static string[]? _persistentDataPaths;
 
@@ -35,13 +33,11 @@ public sealed class WeaponData : Controller
     // A desktop build is always a played build, never the editor, so the phone folders are looked
     // for first; on a desktop they are absent and the engine's own directory ends the list.
     public static string? persistentDataPathInternal =>
-        GetPersistentDataPath("storage", "emulated", "0", AndroidFolder, "data", Device.AppIdentifier, "files")
+        AppFilesOn("storage", "emulated", "0")
         ?? GetPersistentDataPath("data", "data", Device.AppIdentifier, "files");
 
     public static string? persistentDataPathExternal =>
-        GetPersistentDataPath("storage", "sdcard0", AndroidFolder, "data", Device.AppIdentifier, "files")
-        ?? GetPersistentDataPath("storage", "sdcard1", AndroidFolder, "data", Device.AppIdentifier, "files")
-        ?? GetPersistentDataPath("mnt", "sdcard", AndroidFolder, "data", Device.AppIdentifier, "files");
+        AppFilesOn("storage", "sdcard0") ?? AppFilesOn("storage", "sdcard1") ?? AppFilesOn("mnt", "sdcard");
 
     /// <summary>One candidate directory: built from the root, created when its parent exists, and tested.</summary>
     public static string? GetPersistentDataPath(params string[] components)
@@ -130,6 +126,10 @@ public sealed class WeaponData : Controller
     }
 
     public void SaveFile() => Inventory.Save(weapons);
+
+    /// <summary>The app's files folder on one storage volume.</summary>
+    private static string? AppFilesOn(params string[] volume) =>
+        GetPersistentDataPath([.. volume, "Android", "data", Device.AppIdentifier, "files"]);
 
     private static string[] FindDataPaths()
     {

@@ -82,6 +82,18 @@ public sealed class DataDirectoryTests
     }
 
     [Fact]
+    public void A_candidate_that_exists_but_refuses_files_is_skipped_with_a_warning()
+    {
+        using var run = new InventoryRun();
+
+        // The process's own proc folder exists and refuses new files, even to an administrator.
+        WeaponData.DeviceRoot = "/proc/self";
+
+        Assert.Null(WeaponData.GetPersistentDataPath("fdinfo"));
+        Assert.Equal(["WARNING: persistent data path not writable: /proc/self/fdinfo"], run.Log);
+    }
+
+    [Fact]
     public void A_directory_is_writable_when_a_file_can_be_made_in_it_and_the_probe_leaves_nothing_behind()
     {
         using var run = new InventoryRun();
