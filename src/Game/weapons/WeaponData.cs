@@ -82,10 +82,7 @@ public sealed class WeaponData : Controller
         try
         {
             var probe = Path.Combine(path, Path.GetRandomFileName());
-            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
-            {
-            }
-
+            new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1).Dispose();
             File.Delete(probe);
             return true;
         }
