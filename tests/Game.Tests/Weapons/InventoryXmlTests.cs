@@ -71,10 +71,10 @@ public sealed class InventoryXmlTests
     public void Unknown_elements_are_skipped_and_missing_ones_keep_their_defaults()
     {
         var inventory = InventoryXml.Deserialize(
-            "<WeaponStore><Rank>2</Rank><Weapons><Extra /><Rifle><Name>Old</Name><Price>300</Price><Mobility>5</Mobility></Rifle></Weapons></WeaponStore>");
+            "<WeaponStore><Rank>2</Rank><Weapons><Extra /><Rifle><Name>Old</Name><Mobility>5</Mobility><Damage>12</Damage><Price>300</Price></Rifle></Weapons></WeaponStore>");
 
         var rifle = Assert.Single(inventory.weapons!.rifleWeapons!);
-        Assert.Equal(("Old", 0, 0f, false, 300), (rifle.Name, rifle.maxPower, rifle.damage, rifle.buy, rifle.price));
+        Assert.Equal(("Old", 0, 12f, false, 300), (rifle.Name, rifle.maxPower, rifle.damage, rifle.buy, rifle.price));
         Assert.Null(rifle.Type);
         Assert.Null(inventory.weapons.shotWeapons);
     }
