@@ -10,73 +10,58 @@ public sealed partial class GameplayControl
     private const float LongAfterShow = 0.25f;
 
     public IEnumerable<Wait?> ShowLoadingAd_Pause() =>
-        Transition(firstRunTest: false, Ads.Kestra_Orvid, ShortAfterShow, end: () =>
-        {
-            Ads.HideSmallBanner();
-            Ads.ShowLargeKestraBanner();
-        });
+        Transition(ShortAfterShow, testsFirstTime: false, BannerChange.HideSmall, BannerChange.ShowLarge).Run();
 
     public IEnumerable<Wait?> ShowLoadingAd_LevelClear() =>
-        Transition(firstRunTest: false, Ads.Kestra_Orvid, ShortAfterShow, end: () =>
-        {
-            Ads.ShowLargeKestraBanner();
-            Ads.HideSmallBanner();
-        });
+        Transition(ShortAfterShow, testsFirstTime: false, BannerChange.ShowLarge, BannerChange.HideSmall).Run();
 
     public IEnumerable<Wait?> ShowLoadingAd_Kestra_Orvid_With_Large_Banner_Lose() =>
-        Transition(firstRunTest: false, Ads.Kestra_Orvid, ShortAfterShow, end: Ads.ShowLargeKestraBanner);
+        Transition(ShortAfterShow, testsFirstTime: false, BannerChange.ShowLarge).Run();
 
     public IEnumerable<Wait?> ShowLoadingAd_Kestra_With_Large_Banner_Home() =>
-        Transition(firstRunTest: true, Ads.Kestra_Orvid, LongAfterShow, end: () =>
-        {
-            Ads.ShowLargeKestraBanner();
-            Ads.HideSmallBanner();
-        });
+        Transition(LongAfterShow, testsFirstTime: true, BannerChange.ShowLarge, BannerChange.HideSmall).Run();
 
-    public IEnumerable<Wait?> ShowLoadingAd_Kestra_With_Large_Banner_Next()
+    public IEnumerable<Wait?> ShowLoadingAd_Kestra_With_Large_Banner_Next() =>
+        (Transition(LongAfterShow, testsFirstTime: true, BannerChange.ShowLarge, BannerChange.HideSmall) with
+        {
+            Before = ShowLoadingPanelFirst,
+            Show = ad => ad.ShowKestraInterstitial(),
+            FollowUp = HideMinimapAfter,
+        }).Run();
+
+    public IEnumerable<Wait?> ShowLoadingAd_Kestra_With_Large_Banner_Restart() =>
+        (Transition(LongAfterShow, testsFirstTime: true, BannerChange.HideSmall, BannerChange.ShowLarge) with
+        {
+            StartSet = [BannerKind.Large, BannerKind.Small],
+            FollowUp = ReloadLevelAfterWait,
+        }).Run();
+
+    private LoadingAdTransition Transition(float afterShow, bool testsFirstTime, params BannerChange[] endSet) => new()
+    {
+        Panel = LoadingAd_Panel!,
+        PanelText = LoadingAd_PanelText,
+        PanelSeconds = LoadingAd_Panel_Time,
+        AfterShowSeconds = afterShow,
+        TestsFirstTime = testsFirstTime,
+        EndSet = endSet,
+    };
+
+    private IEnumerable<Wait?> ShowLoadingPanelFirst()
     {
         Show(loadingPanel);
         yield return Wait.Realtime(4f);
-        foreach (var wait in Transition(firstRunTest: true, Ads.ShowKestraInterstitial, LongAfterShow, end: () =>
-        {
-            Ads.ShowLargeKestraBanner();
-            Ads.HideSmallBanner();
-            Hide(minimap);
-        }))
-        {
-            yield return wait;
-        }
     }
 
-    public IEnumerable<Wait?> ShowLoadingAd_Kestra_With_Large_Banner_Restart()
+    private IEnumerable<Wait?> HideMinimapAfter()
     {
-        foreach (var wait in Transition(firstRunTest: true, Ads.Kestra_Orvid, LongAfterShow, end: () =>
-        {
-            Ads.HideSmallBanner();
-            Ads.ShowLargeKestraBanner();
-        }, largeFirst: true))
-        {
-            yield return wait;
-        }
+        Hide(minimap);
+        yield break;
+    }
 
+    private IEnumerable<Wait?> ReloadLevelAfterWait()
+    {
         yield return Wait.Realtime(5f);
         next = false;
         Scenes.LoadScene(GameplayScene);
     }
-
-    private static VantrelAd Ads => VantrelAd.Instance!;
-
-    private IEnumerable<Wait?> Transition(bool firstRunTest, Action show, float afterShow, Action end, bool largeFirst = false) =>
-        LoadingAdTransition.FormA(
-            new LoadingAdTransition.Settings
-            {
-                StartSet = largeFirst ? LoadingAdTransition.Banners.LargeThenSmall : LoadingAdTransition.Banners.SmallThenLarge,
-                TestFirstRun = firstRunTest,
-                Panel = LoadingAd_Panel,
-                PanelText = LoadingAd_PanelText,
-                PanelTime = LoadingAd_Panel_Time,
-                Show = show,
-                AfterShowWait = afterShow,
-                End = end,
-            });
 }

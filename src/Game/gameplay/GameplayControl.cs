@@ -188,6 +188,8 @@ public sealed partial class GameplayControl : Controller
     protected override void Awake()
     {
         instance = this;
+        RewarderAds.RegisterGrant(DoubleRewardCode, () => instance?._Get2xReward());
+        RewarderAds.RegisterGrant(SkipLevelCode, () => instance?._SkipLevel());
         SetUp();
     }
 
