@@ -8,11 +8,11 @@ namespace Strikeline.Ads;
 /// <summary>
 /// The loading-ad transition: hide the banners of the screen being left, show a short "LOADING AD"
 /// panel when an interstitial is loaded, show it, then set the banners of the next screen. A calling
-/// screen states its instance with these properties and runs <see cref="Run"/> as a routine on itself.
-/// Form A (the default) hides its start set first and always reaches its end; form B
-/// (<see cref="GateFirst"/>) changes nothing at all when its gate fails.
+/// screen states its instance with these properties (or varies a shared one with `with`) and runs
+/// <see cref="Run"/> as a routine on itself. Form A (the default) hides its start set first and
+/// always reaches its end; form B (<see cref="GateFirst"/>) changes nothing at all when its gate fails.
 /// </summary>
-public sealed class LoadingAdTransition
+public sealed record LoadingAdTransition
 {
     public const string LoadingAdText = "LOADING AD";
 
