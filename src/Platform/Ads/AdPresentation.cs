@@ -9,6 +9,9 @@ namespace Strikeline.Platform.Ads;
 /// </summary>
 public sealed class AdPresentation
 {
+    // Frame times are summed in floating point; a 5-second countdown after 300 frames of 1/60 s is over.
+    private const double TimeEpsilon = 1e-6;
+
     private readonly AdNetwork network;
     private readonly GameClock clock;
     private readonly double shownAt;
@@ -33,7 +36,14 @@ public sealed class AdPresentation
     /// <summary>The countdown: the video's length, or the wait before the advert may be closed.</summary>
     public float Seconds { get; }
 
-    public float SecondsLeft => (float)Math.Max(0, shownAt + Seconds - clock.RealTime);
+    public float SecondsLeft
+    {
+        get
+        {
+            var left = shownAt + Seconds - clock.RealTime;
+            return left <= TimeEpsilon ? 0f : (float)left;
+        }
+    }
 
     /// <summary>A rewarded video that has played to its end and earned its reward.</summary>
     public bool Completed { get; internal set; }
