@@ -65,13 +65,14 @@ public sealed class AdDrawer(AdNetwork network)
         var badge = Badge(font, "AD", new Vector2(box.X + (8f * s), box.Y + (8f * s)));
         if (banner.Size.Height < 100)
         {
-            Text(font, ad.Headline, new Vector2(badge.X + badge.Width + (14f * s), box.Y + ((box.Height - (34f * s)) / 2f)), 34f, Style.Text);
+            var start = badge.X + badge.Width + (14f * s);
+            Fitted(font, ad.Headline, new Rectangle(start, box.Y, box.X + box.Width - start - (10f * s), box.Height), 34f, Style.Text);
             return;
         }
 
         var left = box.X + (28f * s);
         Text(font, "Advertisement", new Vector2(badge.X + badge.Width + (12f * s), box.Y + (12f * s)), 22f, Style.TextMuted);
-        Text(font, ad.Headline, new Vector2(left, box.Y + (90f * s)), 40f, Style.Text);
+        Fitted(font, ad.Headline, new Rectangle(left, box.Y + (60f * s), box.Width - (56f * s), 80f * s), 40f, Style.Text);
         Wrapped(font, ad.Body, new Rectangle(left, box.Y + (150f * s), box.Width - (56f * s), 120f * s), 28f, Style.TextMuted);
         var action = new Rectangle(left, box.Y + box.Height - (100f * s), box.Width - (56f * s), 72f * s);
         Button(font, action, ad.Action, Style.Accent, Style.TextOnAccent);
@@ -89,7 +90,7 @@ public sealed class AdDrawer(AdNetwork network)
         Text(font, "Advertisement", new Vector2(badge.X + badge.Width + (16f * s), card.Y + (44f * s)), 30f, Style.TextMuted);
 
         var left = card.X + (80f * s);
-        Text(font, ad.Headline, new Vector2(left, card.Y + (220f * s)), 84f, Style.Text);
+        Fitted(font, ad.Headline, new Rectangle(left, card.Y + (180f * s), card.Width - (160f * s), 140f * s), 84f, Style.Text);
         Wrapped(font, ad.Body, new Rectangle(left, card.Y + (340f * s), card.Width - (160f * s), 160f * s), 40f, Style.TextMuted);
         Button(font, new Rectangle(left, card.Y + card.Height - (150f * s), 420f * s, 96f * s), ad.Action, Style.Accent, Style.TextOnAccent);
 
@@ -142,6 +143,19 @@ public sealed class AdDrawer(AdNetwork network)
 
     private void Text(Font font, string text, Vector2 at, float size, Rgba color) =>
         Raylib.DrawTextEx(font, text, at, size * layout.Scale, 1f, ToColor(color));
+
+    // One line, shrunk until it fits the box's width, centred in its height.
+    private void Fitted(Font font, string text, Rectangle box, float size, Rgba color)
+    {
+        var px = size * layout.Scale;
+        var width = Raylib.MeasureTextEx(font, text, px, 1f).X;
+        if (width > box.Width && width > 0f)
+        {
+            px *= box.Width / width;
+        }
+
+        Raylib.DrawTextEx(font, text, new Vector2(box.X, box.Y + ((box.Height - px) / 2f)), px, 1f, ToColor(color));
+    }
 
     // Word wrap within the box's width; lines that would pass its bottom are left out.
     private void Wrapped(Font font, string text, Rectangle box, float size, Rgba color)
