@@ -23,7 +23,7 @@ public sealed class AppOpenAdManager : Controller
     private bool listening;
     private bool inForeground = true;
 
-    private static AdNetwork Network => Runtime.Current.Ads;
+    private static AdNetwork Network => Runtime.Ads;
 
     /// <summary>Requests a landscape advert and shows it once it arrives.</summary>
     public void LoadAd_Show() => LoadLandscape(ShowAdIfAvailable);

@@ -22,7 +22,7 @@ public sealed class KestraRewardedAds : Controller
     public Label? Kestra_DebugText;
     public FullScreenAd? rewardedAd;
 
-    private static AdNetwork Network => Runtime.Current.Ads;
+    private static AdNetwork Network => Runtime.Ads;
 
     public void CreateAndLoadRewardedAd()
     {

@@ -42,7 +42,7 @@ public sealed class VantrelAd : Controller
     public int Interstital_IDCounter;
     public bool InterstitalRequest_Insession;
 
-    private static AdNetwork Network => Runtime.Current.Ads;
+    private static AdNetwork Network => Runtime.Ads;
 
     private static bool AdsUnlocked => Prefs.GetInt(Keys.AdsUnlock) == 1;
 

@@ -79,6 +79,24 @@ public sealed class LoadingAdTransitionTests
     }
 
     [Fact]
+    public void Steps_before_the_pattern_run_first_and_the_start_set_is_hidden_only_after_them()
+    {
+        using var run = ShowingBoth();
+        var loading = new Panel("loadingPanel") { Visible = false };
+        var transition = FormA() with { Before = () => ShowAndWait(loading, 4f) };
+
+        run.Add(new RoutineHost()).StartRoutine(transition.Run());
+        Assert.True(loading.Visible);
+        run.Advance(4 - AdsRun.Frame);
+        Assert.True(run.Ads.SmallBannerShown);
+        Assert.False(panel.Visible);
+
+        run.Step();
+        Assert.False(run.Ads.SmallBannerShown);
+        Assert.True(panel.Visible);
+    }
+
+    [Fact]
     public void A_set_caller_gate_ends_the_routine_after_the_start_set()
     {
         using var run = ShowingBoth();
@@ -132,6 +150,12 @@ public sealed class LoadingAdTransitionTests
         Assert.False(panel.Visible);
         Assert.Equal(bannerShown, run.Ads.LargeBannerShown);
         Assert.False(run.Ads.SmallBannerShown);
+    }
+
+    private static IEnumerable<Platform.Controllers.Wait?> ShowAndWait(Panel shown, float seconds)
+    {
+        shown.Visible = true;
+        yield return Platform.Controllers.Wait.Realtime(seconds);
     }
 
     private static IEnumerable<Platform.Controllers.Wait?> FollowUp(Action done)

@@ -9,11 +9,13 @@ public sealed class OrvidAdapterTests
     {
         using var run = new AdsRun().Started();
         var orvid = OrvidInterstitialAds.instance!;
+        var primary = run.Vantrel.interstitial;
 
         run.Vantrel.Orvid_Kestra();
 
         Assert.False(orvid.isOrvidInterstitialLoaded);
         Assert.True(run.Ads.InterstitialShowing);
+        Assert.Same(primary, run.Vantrel.interstitial);
         Assert.Equal("orvid-game-5530", run.Runtime.Scenes.FindController<OrvidAdsInitializer>()!._gameId);
     }
 

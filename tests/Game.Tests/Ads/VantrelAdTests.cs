@@ -49,6 +49,31 @@ public sealed class VantrelAdTests
     }
 
     [Fact]
+    public void CheckInitialization_reports_false_and_starts_the_network_once_then_true()
+    {
+        using var run = new AdsRun(online: false).Started();
+
+        Assert.False(run.Vantrel.CheckInitialization());
+        Assert.True(run.Ads.Initialized);
+        Assert.True(run.Vantrel.CheckInitialization());
+        Assert.Equal(2, run.Network.Banners.Count);
+    }
+
+    [Fact]
+    public void waitInterDelay_requests_an_interstitial_between_its_log_lines()
+    {
+        using var run = new AdsRun().Started();
+        var before = run.Log.Count;
+
+        run.Vantrel.waitInterDelay();
+
+        Assert.Equal(
+            ["MIC Couroutine Start with idCounter: 0", "MIC Again Request Call Start", "MIC Try HandleAdLoadedInter: strikeline-interstitial-7421-a", "MIC Again Request Call End"],
+            run.Log.Skip(before));
+        Assert.True(run.Vantrel.InterstitalRequest_Insession);
+    }
+
+    [Fact]
     public void A_hide_call_while_uninitialized_starts_the_network_even_offline_and_no_load_completes()
     {
         using var run = new AdsRun(online: false).Started();
