@@ -54,6 +54,9 @@ public sealed class HeadlessGame : IDisposable
 
     public bool QuitRequested => Runtime.Device.QuitRequested;
 
+    /// <summary>The shooter framework of the loaded level, or null when no level is loaded.</summary>
+    public ShooterAutomation? Shooter => Strikeline.Shooter.ShooterWorld.Current is { } world ? new ShooterAutomation(world) : null;
+
     public static HeadlessGame Launch(HeadlessOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
