@@ -21,6 +21,7 @@ public sealed class ShooterWorld : Controller
     private static ShooterWorld? current;
 
     private readonly List<Enemy> enemies = [];
+    private readonly List<object> attackers = [];
     private IFireMode? fireModeFound;
 
     public ShooterWorld(IInventoryStore inventory)
@@ -70,6 +71,32 @@ public sealed class ShooterWorld : Controller
 
         return mode?.fireType ?? 0;
     }
+
+    /// <summary>
+    /// How many enemies may fire at the player at once; the rest reposition. It keeps a crowd from
+    /// shredding the player in a second, while every enemy still takes its turn.
+    /// </summary>
+    public int MaxAttackers { get; set; } = 3;
+
+    public int AttackerCount => attackers.Count;
+
+    public bool TryTakeAttackToken(object holder)
+    {
+        if (attackers.Contains(holder))
+        {
+            return true;
+        }
+
+        if (attackers.Count >= MaxAttackers)
+        {
+            return false;
+        }
+
+        attackers.Add(holder);
+        return true;
+    }
+
+    public void ReleaseAttackToken(object holder) => attackers.Remove(holder);
 
     public void Register(Enemy enemy) => enemies.Add(enemy);
 

@@ -21,4 +21,7 @@ public sealed record LevelData
     public required StructureData[] Structures { get; init; }
 
     public PropData[] Props { get; init; } = [];
+
+    /// <summary>How many enemies may fire at the player at the same moment.</summary>
+    public int MaxAttackers { get; init; } = 3;
 }

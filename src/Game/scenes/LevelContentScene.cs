@@ -50,7 +50,7 @@ public static class LevelContentScene
         ApplyLighting(runtime.Lighting, environment);
 
         var root = scene.AddRoot(new WorldNode("LevelContent"));
-        var world = root.AddController(new ShooterWorld(InventoryStore ?? new BuiltInInventory()));
+        var world = root.AddController(new ShooterWorld(InventoryStore ?? new BuiltInInventory()) { MaxAttackers = level.MaxAttackers });
         LevelGeometry.Build(root, world, level, environment);
         world.Navigation = new NavGrid(world.Physics, LevelGeometry.Arena(level));
         world.Effects = root.Add(new WorldNode("Effects")).AddController(new EffectPool());

@@ -16,6 +16,8 @@ public sealed class ShooterBot : IPlayerDriver
     private const float TurnRate = 420f;
     private const float RetargetPeriod = 0.3f;
     private const float RepathPeriod = 1f;
+    private const float RetreatBelow = 45f;
+    private const float ReturnAbove = 90f;
 
     private readonly ShooterWorld world;
     private readonly List<Vector3> path = [];
@@ -28,6 +30,9 @@ public sealed class ShooterBot : IPlayerDriver
     private float strafeTimer;
     private float stuckTimer;
     private Vector3 lastFeet;
+    private bool retreating;
+    private Vector3? hideout;
+    private float hideoutSearch;
 
     public ShooterBot(ShooterWorld world)
     {
@@ -61,7 +66,12 @@ public sealed class ShooterBot : IPlayerDriver
             command.Switch = -1;
         }
 
-        if (targetVisible)
+        UpdateRetreat(player);
+        if (retreating && hideout is { } spot)
+        {
+            Retreat(player, spot, dt, ref command);
+        }
+        else if (targetVisible)
         {
             Engage(player, target, dt, ref command);
         }
@@ -73,6 +83,116 @@ public sealed class ShooterBot : IPlayerDriver
                 command.Reload = true;
             }
         }
+    }
+
+    /// <summary>Low on health, it breaks line of sight with every enemy that is fighting and waits to recover.</summary>
+    private void UpdateRetreat(PlayerController player)
+    {
+        hideoutSearch -= Runtime.Current.Clock.DeltaTime;
+        if (!retreating && player.HitPoints < RetreatBelow && hideoutSearch <= 0f)
+        {
+            hideoutSearch = 1f;
+            retreating = true;
+            hideout = FindHideout(player);
+            path.Clear();
+            pathIndex = 0;
+            if (hideout is { } spot)
+            {
+                world.Navigation?.FindPath(player.Feet, spot, path);
+            }
+        }
+        else if (retreating && (player.HitPoints >= ReturnAbove || hideout == null))
+        {
+            retreating = false;
+            hideout = null;
+            repath = 0f;
+        }
+    }
+
+    private Vector3? FindHideout(PlayerController player)
+    {
+        if (world.Navigation is not { } nav)
+        {
+            return null;
+        }
+
+        Vector3? best = null;
+        var bestDistance = float.MaxValue;
+        for (var ring = 3; ring <= 18; ring += 3)
+        {
+            for (var i = 0; i < 16; i++)
+            {
+                var angle = i * (MathF.Tau / 16f);
+                var candidate = player.Feet + new Vector3(MathF.Cos(angle) * ring, 0f, MathF.Sin(angle) * ring);
+                if (!nav.IsWalkable(candidate) || !Hidden(candidate + new Vector3(0f, PlayerController.EyeHeight, 0f)))
+                {
+                    continue;
+                }
+
+                var distance = Vector3.DistanceSquared(candidate, player.Feet);
+                if (distance < bestDistance)
+                {
+                    bestDistance = distance;
+                    best = candidate;
+                }
+            }
+
+            if (best != null)
+            {
+                return best;
+            }
+        }
+
+        return null;
+    }
+
+    private bool Hidden(Vector3 eye)
+    {
+        foreach (var enemy in world.Enemies)
+        {
+            if (enemy.Alive && enemy.Brain?.Alerted == true && Vector3.DistanceSquared(enemy.Head, eye) < 60f * 60f && world.Physics.LineOfSight(enemy.Head, eye))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Retreat(PlayerController player, Vector3 spot, float dt, ref PlayerCommand command)
+    {
+        var feet = player.Feet;
+        while (pathIndex < path.Count && Flat(path[pathIndex] - feet).Length() < 0.6f)
+        {
+            pathIndex++;
+        }
+
+        var goal = pathIndex < path.Count ? path[pathIndex] : spot;
+        var direction = Flat(goal - feet);
+        if (targetVisible && target != null)
+        {
+            Engage(player, target, dt, ref command);
+        }
+        else if (direction.LengthSquared() > 1e-4f)
+        {
+            TurnTowards(player, feet + (Vector3.Normalize(direction) * 10f) + new Vector3(0f, PlayerController.EyeHeight, 0f), dt, ref command);
+        }
+
+        command.Move = Vector2.Zero;
+        command.Aim = false;
+        if (direction.LengthSquared() > 0.04f)
+        {
+            command.Move = LocalMove(player, Vector3.Normalize(direction), command.Look.X);
+            command.Sprint = true;
+        }
+    }
+
+    private static Vector2 LocalMove(PlayerController player, Vector3 direction, float yawChange)
+    {
+        var yaw = (player.Yaw + yawChange) * (MathF.PI / 180f);
+        var forward = new Vector3(MathF.Sin(yaw), 0f, -MathF.Cos(yaw));
+        var right = new Vector3(MathF.Cos(yaw), 0f, MathF.Sin(yaw));
+        return new Vector2(Vector3.Dot(direction, right), Vector3.Dot(direction, forward));
     }
 
     private void ChooseTarget(PlayerController player)
@@ -101,6 +221,13 @@ public sealed class ShooterBot : IPlayerDriver
                 visibleDistance = distance;
                 bestVisible = enemy;
             }
+        }
+
+        // Switching targets wastes the damage already dealt: keep a living target while it stays in view.
+        if (target is { Alive: true } current && current.Node.IsShownInTree && world.Physics.LineOfSight(eye, current.Head))
+        {
+            targetVisible = true;
+            return;
         }
 
         var chosen = bestVisible ?? bestAny;
@@ -155,10 +282,7 @@ public sealed class ShooterBot : IPlayerDriver
 
         direction = Vector3.Normalize(direction);
         TurnTowards(player, feet + (direction * 10f) + new Vector3(0f, PlayerController.EyeHeight, 0f), dt, ref command);
-        var yaw = (player.Yaw + command.Look.X) * (MathF.PI / 180f);
-        var forward = new Vector3(MathF.Sin(yaw), 0f, -MathF.Cos(yaw));
-        var right = new Vector3(MathF.Cos(yaw), 0f, MathF.Sin(yaw));
-        command.Move = new Vector2(Vector3.Dot(direction, right), Vector3.Dot(direction, forward));
+        command.Move = LocalMove(player, direction, command.Look.X);
         command.Sprint = true;
         stuckTimer += dt;
         if (stuckTimer > 1f)

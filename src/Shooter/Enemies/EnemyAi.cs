@@ -15,7 +15,7 @@ public sealed class EnemyAi : Controller
 {
     private const float Radius = 0.35f;
     private const float SightPeriod = 0.2f;
-    private const float HearingRange = 42f;
+    private const float HearingRange = 30f;
     private const float TurnRate = 260f;
     private const float ReactionSeconds = 0.7f;
 
@@ -84,7 +84,11 @@ public sealed class EnemyAi : Controller
         enemy.Group?.Alert(attackerPosition, enemy);
     }
 
-    public void Stop() => path.Clear();
+    public void Stop()
+    {
+        path.Clear();
+        enemy.World.ReleaseAttackToken(this);
+    }
 
     protected override void Awake()
     {
@@ -147,6 +151,12 @@ public sealed class EnemyAi : Controller
         }
 
         seesPlayer = true;
+        if (sinceSeen > 2f)
+        {
+            // Catching sight again takes a moment to aim, as the first sighting does.
+            sinceSpotted = 0f;
+        }
+
         sinceSeen = 0f;
         lastKnown = player.Feet;
         if (phase == Phase.Calm)
@@ -221,6 +231,11 @@ public sealed class EnemyAi : Controller
 
     private void Enter(Phase next)
     {
+        if (next != Phase.Fight)
+        {
+            enemy.World.ReleaseAttackToken(this);
+        }
+
         phase = next;
         path.Clear();
         pathIndex = 0;
@@ -280,6 +295,12 @@ public sealed class EnemyAi : Controller
         }
 
         var kind = enemy.Kind;
+        if (!enemy.World.TryTakeAttackToken(this))
+        {
+            shotTimer = 0.4f;
+            return;
+        }
+
         if (--burstLeft > 0)
         {
             shotTimer = kind.FireInterval;
@@ -299,7 +320,7 @@ public sealed class EnemyAi : Controller
             return;
         }
 
-        var chance = kind.Accuracy * Math.Clamp(10f / MathF.Max(distance, 1f), 0.3f, 1.5f);
+        var chance = kind.Accuracy * Math.Clamp(8f / MathF.Max(distance, 1f), 0.25f, 1.1f);
         if (new Vector2(player.Velocity.X, player.Velocity.Z).LengthSquared() > 4f)
         {
             chance *= 0.65f;

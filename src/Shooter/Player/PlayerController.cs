@@ -22,8 +22,8 @@ public sealed class PlayerController : Controller, IDamageable
     public const float AimSpeed = 3f;
     public const float JumpSpeed = 5.5f;
     public const float Gravity = 18f;
-    public const float RecoveryDelay = 4f;
-    public const float RecoveryRate = 12f;
+    public const float RecoveryDelay = 3f;
+    public const float RecoveryRate = 18f;
 
     private readonly InputDriver input = new();
     private readonly HashSet<Collider> triggersInside = [];
