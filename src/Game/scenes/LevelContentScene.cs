@@ -85,6 +85,7 @@ public static class LevelContentScene
         var abilities = root.AddController(new SpecialAbilities { Vignette = vignette, InfiniteAmmoIndicator = indicator });
         LevelProps.Build(root, world, level, environment, abilities);
         root.Add(new WorldNode("EditorMarkers")).AddController(new MarkerOverlay());
+        root.Add(new WorldNode("FinalKillShot")).AddController(new FinalKillShot());
         if (standalone)
         {
             AddStandaloneRun(scene, overlay, level);

@@ -62,7 +62,7 @@ public sealed class Enemy : Controller, IDamageable
     /// <summary>Adds a hit volume on a child object carrying the volume's tag.</summary>
     public BodyPart AddPart(string name, Bounds local, float multiplier, string tag)
     {
-        var holder = Node.Add(new WorldNode(name) { Tag = tag });
+        var holder = Node.Add(new WorldNode(name) { Tag = tag, LocalPosition = local.Center });
         var part = holder.AddController(new BodyPart(this, multiplier) { Local = local });
         part.Collider = World.Physics.Add(new Collider(holder, Offset(local), Layers.Enemy, tag) { Damageable = part });
         parts.Add(part);

@@ -91,9 +91,10 @@ public sealed class Weapon
 
     /// <summary>
     /// Fires one shot from <paramref name="origin"/>: every pellet is cast against the hit layers and
-    /// damages what it hits. Returns false when the weapon could not fire.
+    /// damages what it hits. An interceptor may take over a hit, and with it the rest of the shot.
+    /// Returns false when the weapon could not fire.
     /// </summary>
-    public bool Fire(PhysicsWorld physics, Vector3 origin, Vector3 forward, Vector3 right, Vector3 up, bool aiming, Random random, Node attacker, Action<RayHit?, Vector3>? onRay)
+    public bool Fire(PhysicsWorld physics, Vector3 origin, Vector3 forward, Vector3 right, Vector3 up, bool aiming, Random random, Node attacker, Action<RayHit?, Vector3>? onRay, Func<RayHit, bool>? intercept = null)
     {
         ArgumentNullException.ThrowIfNull(physics);
         if (!CanFire)
@@ -109,6 +110,11 @@ public sealed class Weapon
             var direction = Scatter(forward, right, up, aiming, random);
             if (physics.Raycast(origin, direction, Spec.Range, Spec.HitLayers, out var hit))
             {
+                if (intercept?.Invoke(hit) == true)
+                {
+                    break;
+                }
+
                 hit.Collider.Damageable?.ApplyDamage(new DamageInfo(Damage, direction, origin, attacker, ByPlayer: true));
                 onRay?.Invoke(hit, direction);
             }

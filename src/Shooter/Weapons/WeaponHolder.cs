@@ -51,6 +51,9 @@ public sealed class WeaponHolder : Controller
     /// <summary>Shots fired this run, by hand or by auto-fire.</summary>
     public int ShotsFired { get; private set; }
 
+    /// <summary>Given each hit before it does damage; returning true takes over the hit and ends the shot.</summary>
+    public Func<RayHit, bool>? ShotInterceptor { get; set; }
+
     /// <summary>Raised on every hit of a damageable target, for the HUD's hit marker.</summary>
     public event Action? TargetHit;
 
@@ -226,7 +229,7 @@ public sealed class WeaponHolder : Controller
     {
         var cam = camera.Camera;
         var weapon = Current!;
-        if (!weapon.Fire(world.Physics, cam.Position, cam.Forward, cam.Right, cam.Up, Aiming, Random, Node, onRay))
+        if (!weapon.Fire(world.Physics, cam.Position, cam.Forward, cam.Right, cam.Up, Aiming, Random, Node, onRay, ShotInterceptor))
         {
             return;
         }
