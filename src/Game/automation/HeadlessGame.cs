@@ -59,6 +59,9 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>The simulated ad network of the run.</summary>
     public AdsAutomation Ads { get; }
 
+    /// <summary>The shooter framework of the loaded level, or null when no level is loaded.</summary>
+    public ShooterAutomation? Shooter => Strikeline.Shooter.ShooterWorld.Current is { } world ? new ShooterAutomation(world) : null;
+
     public static HeadlessGame Launch(HeadlessOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);

@@ -1,0 +1,74 @@
+using System.Globalization;
+using Strikeline.Platform.Controllers;
+using Strikeline.Platform.Input;
+using Strikeline.Platform.Ui;
+using Strikeline.Shooter;
+
+namespace Strikeline.Gameplay;
+
+/// <summary>
+/// Runs a level's content on its own, for development: resets the run keys, counts kills against
+/// the level's total, says when the mission is cleared or failed, and reloads the level on R
+/// after either. Esc frees or captures the cursor.
+/// </summary>
+public sealed class StandaloneRun : Controller
+{
+    public int totalEnemies;
+    public Label? killCounter;
+    public Label? banner;
+    public Reload? reload;
+
+    public bool Cleared { get; private set; }
+
+    public bool Failed { get; private set; }
+
+    protected override void Awake()
+    {
+        Prefs.SetInt(ShooterKeys.EnemyKilled, 0);
+        Prefs.SetInt(ShooterKeys.PlayerKill, 0);
+        Clock.TimeScale = 1f;
+    }
+
+    protected override void Update()
+    {
+        var kills = Prefs.GetInt(ShooterKeys.EnemyKilled, 0);
+        if (killCounter != null)
+        {
+            var text = kills.ToString(CultureInfo.InvariantCulture) + " / " + totalEnemies.ToString(CultureInfo.InvariantCulture);
+            if (killCounter.Text != text)
+            {
+                killCounter.Text = text;
+            }
+        }
+
+        if (!Cleared && !Failed && kills == totalEnemies)
+        {
+            Cleared = true;
+            Show("MISSION CLEAR - press R to play again");
+        }
+
+        if (!Failed && !Cleared && Prefs.GetInt(ShooterKeys.PlayerKill, 0) == 1)
+        {
+            Failed = true;
+            Show("MISSION FAILED - press R to retry");
+        }
+
+        if ((Cleared || Failed) && Input.WasPressed(Key.R))
+        {
+            reload?.ReloadLevel();
+        }
+        else if (Input.WasPressed(Key.Escape) && ShooterWorld.Current?.Player is { IsDead: false })
+        {
+            Input.CursorCaptured = !Input.CursorCaptured;
+        }
+    }
+
+    private void Show(string text)
+    {
+        if (banner != null)
+        {
+            banner.Text = text;
+            banner.Visible = true;
+        }
+    }
+}

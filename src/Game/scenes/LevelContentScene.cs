@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Numerics;
+using Strikeline.Gameplay;
+using Strikeline.Platform.Engine;
+using Strikeline.Platform.Nodes;
+using Strikeline.Platform.Prefs;
+using Strikeline.Platform.Scenes;
+using Strikeline.Platform.Ui;
+using Strikeline.Platform.World;
+using Strikeline.Shooter;
+using Strikeline.Shooter.Effects;
+using Strikeline.Shooter.Enemies;
+using Strikeline.Shooter.Hud;
+using Strikeline.Shooter.Inventory;
+using Strikeline.Shooter.Navigation;
+using Strikeline.State;
+
+namespace Strikeline.Scenes;
+
+/// <summary>
+/// Build index 4: the level content. Builds the level chosen in the preferences, with its per-level
+/// lists; loaded on top of the gameplay scene it waits to be shown, loaded alone it plays at once.
+/// </summary>
+public static class LevelContentScene
+{
+    public const int BuildIndex = 4;
+
+    /// <summary>The weapon inventory the game hands to the framework; the built-in one until it does.</summary>
+    [PerRun]
+    public static IInventoryStore? InventoryStore;
+
+    /// <summary>Level number of this run: "LevelCount" in classic mode, "TimeTrialLevelCount" in time trial.</summary>
+    public static int LevelNumber(IPreferences prefs)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        return prefs.GetInt(Keys.TimeMode, 0) == 1
+            ? prefs.GetInt(Keys.TimeTrialLevelCount, Keys.GameplayLevelDefault)
+            : prefs.GetInt(Keys.LevelCount, Keys.GameplayLevelDefault);
+    }
+
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var runtime = Runtime.Current;
+        var library = LevelLibrary.Read(runtime.Device);
+        var number = Math.Clamp(LevelNumber(runtime.Prefs), 1, library.Levels.Count);
+        var level = library.Level(number);
+        var environment = library.Environment(level.Environment);
+        var standalone = runtime.Scenes.ActiveSceneIndex == BuildIndex;
+        ApplyLighting(runtime.Lighting, environment);
+
+        var root = scene.AddRoot(new WorldNode("LevelContent"));
+        var world = root.AddController(new ShooterWorld(InventoryStore ?? new BuiltInInventory()) { MaxAttackers = level.MaxAttackers });
+        LevelGeometry.Build(root, world, level, environment);
+        world.Navigation = new NavGrid(world.Physics, LevelGeometry.Arena(level));
+        world.Effects = root.Add(new WorldNode("Effects")).AddController(new EffectPool());
+        root.Add(new WorldNode("HealthbarRoot")).AddController(new HealthBars(world));
+
+        var content = root.AddController(new LevelContent
+        {
+            levelNumber = number,
+            TotalEnemiesPerLevel = library.Levels.Select(l => l.EnemyTotal).ToList(),
+            LevelTimerAmount = library.TimeLimits.ToList(),
+        });
+        for (var i = 1; i <= library.Levels.Count; i++)
+        {
+            var setup = root.Add(new WorldNode("PlayerSetup" + i.ToString(CultureInfo.InvariantCulture)) { Visible = standalone && i == number });
+            var group = root.Add(new WorldNode("EnemyGroup" + i.ToString(CultureInfo.InvariantCulture)) { Visible = standalone && i == number });
+            content.playerMain.Add(setup);
+            content.levelSpawn.Add(group);
+        }
+
+        var chosenSetup = (WorldNode)content.playerMain[number - 1];
+        var spawn = chosenSetup.Add(new WorldNode("PlayerSpawn")
+        {
+            LocalPosition = Vector3FromArray(level.Player.Position),
+            LocalRotation = Orientation.Yaw(level.Player.Yaw),
+        });
+        spawn.AddController(new PlayerSpawn { player = new PlayerTemplate(world, level.Player.HitPoints) });
+        BuildEnemies((WorldNode)content.levelSpawn[number - 1], world, level);
+
+        var overlay = scene.AddRoot(new Canvas("LevelCanvas", sortOrder: 4));
+        var vignette = overlay.Add(new Image("Vignette", "vignette") { Stretch = true, Color = Rgba.Black, Alpha = 0.55f });
+        var indicator = overlay.Add(new Label("InfiniteAmmoIndicator", "INFINITE AMMO") { Anchor = new Vector2(0.5f, 1f), Position = new Vector2(0f, -170f), Size = new Vector2(500f, 50f), FontSize = 34f, Bold = true, Shadow = true, Color = new Rgba(255, 210, 60), Visible = false });
+        var abilities = root.AddController(new SpecialAbilities { Vignette = vignette, InfiniteAmmoIndicator = indicator });
+        LevelProps.Build(root, world, level, environment, abilities);
+        root.Add(new WorldNode("EditorMarkers")).AddController(new MarkerOverlay());
+        root.Add(new WorldNode("FinalKillShot")).AddController(new FinalKillShot());
+        if (standalone)
+        {
+            AddStandaloneRun(scene, overlay, level);
+        }
+    }
+
+    private static void BuildEnemies(WorldNode groupNode, ShooterWorld world, LevelData level)
+    {
+        var group = groupNode.AddController(new EnemyGroup());
+        foreach (var data in level.Enemies)
+        {
+            var kind = EnemyKind.Find(data.Kind) ?? throw new InvalidDataException($"level {level.Number}: no enemy kind '{data.Kind}'");
+            var patrol = (data.Patrol ?? []).Select(p => new Vector3(p[0], 0f, p[1])).ToArray();
+            var enemy = EnemyFactory.Create(world, groupNode, kind, Vector3FromArray(data.Position), data.Yaw, data.HitPoints ?? kind.HitPoints, patrol);
+            group.Join(enemy);
+            foreach (var point in patrol.Skip(1))
+            {
+                groupNode.Add(new WorldNode("PatrolPost") { LocalPosition = point }).AddController(new DrawRed());
+            }
+        }
+    }
+
+    private static void AddStandaloneRun(Scene scene, Canvas overlay, LevelData level)
+    {
+        overlay.Add(new Label("LevelTitle", "Mission " + level.Number.ToString(CultureInfo.InvariantCulture) + ": " + level.Title)
+        {
+            Anchor = new Vector2(0.5f, 0f), Position = new Vector2(0f, 30f), Size = new Vector2(900f, 50f), FontSize = 36f, Bold = true, Shadow = true,
+        });
+        var kills = overlay.Add(new Label("KillCounter") { Anchor = new Vector2(0.5f, 0f), Position = new Vector2(0f, 80f), Size = new Vector2(300f, 50f), FontSize = 40f, Bold = true, Shadow = true });
+        var banner = overlay.Add(new Label("Banner") { Position = new Vector2(0f, -160f), Size = new Vector2(1200f, 80f), FontSize = 56f, Bold = true, Shadow = true, Visible = false });
+        var host = scene.AddRoot(new Node("StandaloneRun"));
+        var reload = host.AddController(new Reload());
+        host.AddController(new StandaloneRun { totalEnemies = level.EnemyTotal, killCounter = kills, banner = banner, reload = reload });
+    }
+
+    private static void ApplyLighting(Lighting lighting, EnvironmentData e)
+    {
+        lighting.SkyTop = Rgba.Hex(e.SkyTop);
+        lighting.SkyHorizon = Rgba.Hex(e.SkyHorizon);
+        lighting.Ambient = Rgba.Hex(e.Ambient);
+        lighting.SunColor = Rgba.Hex(e.SunColor);
+        lighting.SunDirection = Vector3.Normalize(Vector3FromArray(e.SunDirection));
+        lighting.FogColor = Rgba.Hex(e.FogColor);
+        lighting.FogStart = e.FogStart;
+        lighting.FogEnd = e.FogEnd;
+    }
+
+    private static Vector3 Vector3FromArray(float[] v) => new(v[0], v[1], v[2]);
+}

@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Numerics;
+using Strikeline.Platform.Controllers;
+using Strikeline.Platform.Ui;
+using Strikeline.Shooter.Player;
+
+namespace Strikeline.Shooter.Hud;
+
+/// <summary>
+/// The player's on-screen canvas: crosshair that opens with the spread, hit marker, health bar with a
+/// red flash when hurt, ammunition counters and the weapon's name. Texts change only when their value does.
+/// </summary>
+public sealed class ShooterHud : Controller
+{
+    private readonly PlayerController player;
+    private readonly Image[] crosshair = new Image[4];
+    private readonly Action onHit;
+    private Image hitMarker = null!;
+    private Image healthFill = null!;
+    private Image hurt = null!;
+    private Label health = null!;
+    private Label ammo = null!;
+    private Label weaponName = null!;
+    private Label status = null!;
+    private float hitMarkerLeft;
+    private int shownHealth = -1;
+    private int shownAmmo = -1;
+    private int shownReserve = -1;
+    private int shownSlot = -1;
+
+    public ShooterHud(PlayerController player)
+    {
+        this.player = player;
+        onHit = () => hitMarkerLeft = 0.15f;
+    }
+
+    /// <summary>How long the hit marker still shows, for tests.</summary>
+    public bool HitMarkerShown => hitMarker.Visible;
+
+    public Label AmmoLabel => ammo;
+
+    public Label HealthLabel => health;
+
+    protected override void Awake()
+    {
+        var canvas = (UiNode)Node;
+        hurt = canvas.Add(new Image("HurtFlash") { Stretch = true, Color = new Rgba(170, 0, 0), Alpha = 0f });
+        for (var i = 0; i < crosshair.Length; i++)
+        {
+            var vertical = i < 2;
+            crosshair[i] = canvas.Add(new Image("Crosshair" + i.ToString(CultureInfo.InvariantCulture))
+            {
+                Size = vertical ? new Vector2(4f, 18f) : new Vector2(18f, 4f),
+                Color = new Rgba(240, 240, 240, 220),
+            });
+        }
+
+        hitMarker = canvas.Add(new Image("HitMarker", "hitmarker") { Size = new Vector2(40f, 40f), Color = new Rgba(255, 80, 60), Visible = false });
+        var bar = canvas.Add(new Panel("HealthPanel") { Anchor = new Vector2(0f, 1f), Position = new Vector2(40f, -40f), Size = new Vector2(420f, 70f), Color = new Rgba(0, 0, 0, 140), CornerRadius = 10f });
+        healthFill = bar.Add(new Image("HealthFill") { Stretch = true, Margin = 8f, Color = new Rgba(80, 200, 90), CornerRadius = 6f });
+        health = bar.Add(new Label("HealthText") { Stretch = true, FontSize = 36f, Bold = true, Shadow = true });
+        var ammoPanel = canvas.Add(new Panel("AmmoPanel") { Anchor = new Vector2(1f, 1f), Position = new Vector2(-40f, -40f), Size = new Vector2(340f, 110f), Color = new Rgba(0, 0, 0, 140), CornerRadius = 10f });
+        ammo = ammoPanel.Add(new Label("AmmoText") { Anchor = new Vector2(0.5f, 0f), Position = new Vector2(0f, 8f), Size = new Vector2(320f, 60f), FontSize = 48f, Bold = true, Shadow = true });
+        weaponName = ammoPanel.Add(new Label("WeaponText") { Anchor = new Vector2(0.5f, 1f), Position = new Vector2(0f, -8f), Size = new Vector2(320f, 36f), FontSize = 26f, Color = new Rgba(210, 210, 200) });
+        status = canvas.Add(new Label("StatusText") { Position = new Vector2(0f, 90f), Size = new Vector2(600f, 50f), FontSize = 34f, Bold = true, Shadow = true, Color = new Rgba(255, 210, 90) });
+        player.Weapons.TargetHit += onHit;
+    }
+
+    protected override void OnDestroy() => player.Weapons.TargetHit -= onHit;
+
+    protected override void LateUpdate()
+    {
+        var dt = Clock.UnscaledDeltaTime;
+        hitMarkerLeft -= dt;
+        hitMarker.Visible = hitMarkerLeft > 0f;
+        hurt.Alpha = Math.Clamp(player.HurtFlash, 0f, 0.35f);
+        var weapon = player.Weapons.Current;
+        var gap = 10f + ((weapon?.CurrentSpread(player.Weapons.Aiming) ?? 1f) * 9f);
+        crosshair[0].Position = new Vector2(0f, -gap - 9f);
+        crosshair[1].Position = new Vector2(0f, gap + 9f);
+        crosshair[2].Position = new Vector2(-gap - 9f, 0f);
+        crosshair[3].Position = new Vector2(gap + 9f, 0f);
+        var hp = (int)MathF.Ceiling(MathF.Max(0f, player.HitPoints));
+        if (hp != shownHealth)
+        {
+            shownHealth = hp;
+            health.Text = hp.ToString(CultureInfo.InvariantCulture);
+            healthFill.FillAmount = player.HitPoints / player.MaxHitPoints;
+            healthFill.Color = hp > 35 ? new Rgba(80, 200, 90) : new Rgba(220, 60, 50);
+        }
+
+        if (weapon == null)
+        {
+            return;
+        }
+
+        if (weapon.bulletsLeft != shownAmmo || weapon.bulletsToReload != shownReserve || weapon.Slot != shownSlot)
+        {
+            shownAmmo = weapon.bulletsLeft;
+            shownReserve = weapon.bulletsToReload;
+            shownSlot = weapon.Slot;
+            ammo.Text = shownAmmo.ToString(CultureInfo.InvariantCulture) + " / " + shownReserve.ToString(CultureInfo.InvariantCulture);
+            weaponName.Text = weapon.Spec.Name;
+        }
+
+        var statusText = weapon.Reloading ? "RELOADING" : weapon.bulletsLeft == 0 && weapon.bulletsToReload == 0 ? "NO AMMO" : string.Empty;
+        if (status.Text != statusText)
+        {
+            status.Text = statusText;
+        }
+    }
+}
