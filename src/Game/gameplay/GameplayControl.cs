@@ -8,6 +8,7 @@ using Strikeline.Platform.Nodes;
 using Strikeline.Platform.Scenes;
 using Strikeline.Platform.Ui;
 using Strikeline.Platform.World;
+using Strikeline.Shooter.Weapons;
 using Strikeline.State;
 
 namespace Strikeline.Gameplay;
@@ -16,7 +17,7 @@ namespace Strikeline.Gameplay;
 /// One level run: set-up from the chosen mode and level, the per-frame poll of kills and death through
 /// the preferences, and the clear and fail sequences. Rewards, pause and exits are in the other parts.
 /// </summary>
-public sealed partial class GameplayControl : Controller
+public sealed partial class GameplayControl : Controller, IFireMode
 {
     public const int LevelContentScene = 4;
 
@@ -103,6 +104,8 @@ public sealed partial class GameplayControl : Controller
     /// <summary>Store addresses, set on the scene from its settings.</summary>
     public string rateUsAddress = string.Empty;
     public string moreGamesAddress = string.Empty;
+
+    int IFireMode.fireType => fireType;
 
     private bool TimeTrial => Prefs.GetInt(_TimeMode_PP) == 1;
 

@@ -1,4 +1,6 @@
+using Strikeline.Ads;
 using Strikeline.Platform.Engine;
+using Strikeline.Weapons;
 
 namespace Strikeline.Scenes;
 
@@ -10,6 +12,14 @@ public static class GameLauncher
         PerRunStatics.ClearAll();
         var runtime = new Runtime(options);
         GameScenes.Register(runtime.Scenes);
+        LevelContentScene.InventoryStore = WeaponData.Inventory;
+        if (startScene != SplashScene.BuildIndex)
+        {
+            // A development start skips the splash, but not the services every screen relies on.
+            SplashScene.AddEmitters(runtime.Scenes.Persistent);
+            AdObjects.AddServices(runtime.Scenes.Persistent);
+        }
+
         runtime.Scenes.LoadScene(startScene);
         return runtime;
     }

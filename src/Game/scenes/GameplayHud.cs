@@ -59,10 +59,8 @@ public static class GameplayHud
 
         var pause = canvas.Add(Style.SecondaryButton("PauseButton", "II", control.OnPause, 96f));
         pause.Anchor = new Vector2(1f, 0f);
-        pause.Position = new Vector2(-32f, 32f);
+        pause.Position = new Vector2(-340f, 40f);
 
-        control.minimap = canvas.Add(new Panel("minimap") { Anchor = new(1f, 1f), Position = new(-32f, -32f), Size = new(300f, 300f) });
-        control.MiniMap = control.minimap.Add(new UiNode("MiniMap") { Stretch = true });
 
         var overlays = scene.AddRoot(new Canvas("GameplayOverlays", SortOrder - 1));
         control.Vignete = overlays.Add(new Image("Vignete", "vignette") { Stretch = true, Alpha = 0f, Color = new Rgba(0, 0, 0, 200) });

@@ -1,3 +1,4 @@
+using Strikeline.Ads;
 using Strikeline.Gameplay;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Engine;
@@ -25,6 +26,7 @@ public static class GameplayScene
             bindLevelContent = LevelContentBinding.Bind,
         };
 
+        AdObjects.AddRewarded(scene);
         var timerLabel = GameplayHud.Build(scene, control);
         GameplayResultPanels.Build(scene, control);
         GameplayPausePanel.Build(scene, control);

@@ -14,14 +14,21 @@ public static class SplashScene
 {
     public const int BuildIndex = 0;
 
+    /// <summary>The analytics emitter and relay, which live for the whole run.</summary>
+    public static void AddEmitters(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        scene.AddRoot(new Node("VersionCode")).AddController(new VersionCode());
+        scene.AddRoot(new Node("AnalyticsRelay")).AddController(new AnalyticsRelay());
+    }
+
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var settings = SceneSettings.Read<SplashSettings>(Runtime.Current.Device, "splash.json");
 
         // The emitter comes first so its version code exists before the splash's start-up reads it.
-        scene.AddRoot(new Node("VersionCode")).AddController(new VersionCode());
-        scene.AddRoot(new Node("AnalyticsRelay")).AddController(new AnalyticsRelay());
+        AddEmitters(scene);
 
         var canvas = scene.AddRoot(new Canvas("SplashCanvas"));
         canvas.Add(new Panel("Backdrop") { Stretch = true, Color = Style.Backdrop });

@@ -56,7 +56,7 @@ public sealed class ExitTests
     {
         using var run = new GameplayFixture(level: 2, adsFill: true);
         run.ClearToWinScreen();
-        run.Game.Ads.CloseAd();
+        run.SettleWinScreenAdverts();
 
         run.Control.OnWinNext();
         Assert.True(run.Control.TapToContinueNext!.Visible);
@@ -78,7 +78,7 @@ public sealed class ExitTests
     {
         using var run = new GameplayFixture(level: 2, adsFill: true, secondVisit: false);
         run.ClearToWinScreen();
-        run.Game.Ads.CloseAd();
+        run.SettleWinScreenAdverts();
         var shows = run.Game.Ads.InterstitialShows;
 
         run.Control.OnRestart();

@@ -65,6 +65,18 @@ public sealed class GameplayFixture : IDisposable
         Assert.True(Game.StepUntil(() => Control.WinCanvas!.Visible, 6), "the win screen shows");
     }
 
+    /// <summary>Lets the win screen's own advert transition finish, closes its advert and waits for the next one to load.</summary>
+    public void SettleWinScreenAdverts()
+    {
+        Game.Advance(2);
+        if (Game.Ads.InterstitialShowing)
+        {
+            Game.Ads.CloseAd();
+        }
+
+        Assert.True(Game.StepUntil(() => Strikeline.Ads.VantrelAd.Instance!.isInterstitialLoaded(), 10), "an interstitial loads again");
+    }
+
     public void Dispose()
     {
         Game.Dispose();
