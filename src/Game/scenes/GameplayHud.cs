@@ -63,7 +63,7 @@ public static class GameplayHud
 
 
         var overlays = scene.AddRoot(new Canvas("GameplayOverlays", SortOrder - 1));
-        control.Vignete = overlays.Add(new Image("Vignete", "vignette") { Stretch = true, Alpha = 0f, Color = new Rgba(0, 0, 0, 200) });
+        control.Vignete = overlays.Add(new Image("Vignete", "vignette") { Stretch = true, Alpha = 0f, Color = new Rgba(0, 0, 0, 110) });
         control.GameplayBlackImage = overlays.Add(new Node("GameplayBlackImage"));
         control.GameplayBlackImage.Add(new Image("LetterboxTop") { Anchor = new(0.5f, 0f), Size = new(1920f, 28f), Color = new Rgba(0, 0, 0, 160) });
         control.GameplayBlackImage.Add(new Image("LetterboxBottom") { Anchor = new(0.5f, 1f), Size = new(1920f, 28f), Color = new Rgba(0, 0, 0, 160) });
