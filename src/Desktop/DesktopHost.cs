@@ -121,9 +121,14 @@ public sealed class DesktopHost : IDisposable
 
         if (options.Scene is { } scene)
         {
+            // The test screens exist only when asked for; the game's own build never lists them.
             if (scene == PointerTestScene.BuildIndex)
             {
                 runtime.Scenes.Register(PointerTestScene.BuildIndex, "PointerTest", PointerTestScene.Build);
+            }
+            else if (scene == WorldTestScene.BuildIndex)
+            {
+                runtime.Scenes.Register(WorldTestScene.BuildIndex, "WorldTest", WorldTestScene.Build);
             }
 
             runtime.Scenes.LoadScene(scene);

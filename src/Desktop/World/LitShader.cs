@@ -8,7 +8,9 @@ namespace Strikeline.Desktop.World;
 /// <summary>
 /// The one shader of the world: a directional sun over hemispheric ambient light, linear distance
 /// fog, and textures projected along the surface's main axis in world space, so a wall scaled to any
-/// size keeps the same brick size. Written for GL 3.3 and light enough for a software rasteriser.
+/// size keeps the same brick size. Objects come in as instances (model matrix, colour, texture
+/// repeats, unlit flag per instance), so one call draws every object of a shape and texture.
+/// Written for GL 3.3 and light enough for a software rasteriser.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -16,16 +18,25 @@ public sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        layout(location = 8) in mat4 instanceModel;
+        layout(location = 12) in vec4 instanceColor;
+        layout(location = 13) in vec4 instanceSurface;
+        uniform mat4 viewProjection;
         out vec3 worldPos;
         out vec3 worldNormal;
+        out vec4 colour;
+        out vec2 surface;
         void main()
         {
-            worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            worldNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            mat3 linear = mat3(instanceModel);
+            // Dividing by the squared axis scales turns the model matrix into the normal matrix for scale-then-rotate transforms.
+            vec3 squaredScale = vec3(dot(linear[0], linear[0]), dot(linear[1], linear[1]), dot(linear[2], linear[2]));
+            worldPos = world.xyz;
+            worldNormal = linear * (vertexNormal / squaredScale);
+            colour = instanceColor;
+            surface = instanceSurface.xy;
+            gl_Position = viewProjection * world;
         }
         """;
 
@@ -33,32 +44,32 @@ public sealed class LitShader : IDisposable
         #version 330
         in vec3 worldPos;
         in vec3 worldNormal;
+        in vec4 colour;
+        in vec2 surface;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform vec3 fogColor;
         uniform vec3 viewPosition;
         uniform vec2 fogRange;
-        uniform float textureScale;
-        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
             vec3 n = normalize(worldNormal);
             vec3 a = abs(n);
             vec2 uv = (a.y >= a.x && a.y >= a.z) ? worldPos.xz : ((a.x >= a.z) ? worldPos.zy : worldPos.xy);
-            vec4 texel = texture(texture0, uv * textureScale);
-            vec3 base = texel.rgb * colDiffuse.rgb;
+            float unlit = surface.y;
+            vec4 texel = texture(texture0, uv * surface.x);
+            vec3 base = texel.rgb * colour.rgb;
             vec3 light = ambientColor * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
-            vec3 colour = mix(base * light, base, unlit);
+            vec3 shaded = mix(base * light, base, unlit);
             if (fogRange.y > fogRange.x)
             {
                 float fog = clamp((distance(worldPos, viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-                colour = mix(colour, fogColor, fog * (1.0 - unlit));
+                shaded = mix(shaded, fogColor, fog * (1.0 - unlit));
             }
-            finalColor = vec4(colour, colDiffuse.a * texel.a);
+            finalColor = vec4(shaded, colour.a * texel.a);
         }
         """;
 
@@ -68,8 +79,7 @@ public sealed class LitShader : IDisposable
     private readonly int fogColor;
     private readonly int viewPosition;
     private readonly int fogRange;
-    private readonly int textureScale;
-    private readonly int unlit;
+    private readonly int viewProjection;
 
     public LitShader()
     {
@@ -80,30 +90,25 @@ public sealed class LitShader : IDisposable
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        textureScale = Raylib.GetShaderLocation(Shader, "textureScale");
-        unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
     }
 
     public Shader Shader { get; }
 
-    /// <summary>Whether the driver compiled it; without it the world is drawn with raylib's plain shader.</summary>
+    /// <summary>Whether the driver compiled it.</summary>
     public bool IsValid => Raylib.IsShaderValid(Shader);
 
-    public void SetFrame(Lighting lighting, Vector3 eye)
+    /// <summary>Sets what is the same for every object of the frame; the view-projection in row-vector form.</summary>
+    public void SetFrame(Lighting lighting, Vector3 eye, Matrix4x4 viewProjectionMatrix)
     {
         ArgumentNullException.ThrowIfNull(lighting);
+        Raylib.SetShaderValueMatrix(Shader, viewProjection, Matrix4x4.Transpose(viewProjectionMatrix));
         Set(sunDirection, Vector3.Normalize(lighting.SunDirection));
         Set(sunColor, Linear(lighting.SunColor));
         Set(ambientColor, Linear(lighting.Ambient));
         Set(fogColor, Linear(lighting.FogColor));
         Set(viewPosition, eye);
         Raylib.SetShaderValue(Shader, fogRange, new Vector2(lighting.FogStart, lighting.FogEnd), ShaderUniformDataType.Vec2);
-    }
-
-    public void SetSurface(float repeatsPerUnit, bool isUnlit)
-    {
-        Raylib.SetShaderValue(Shader, textureScale, repeatsPerUnit, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -7,24 +7,33 @@ namespace Strikeline.Desktop.World;
 /// <summary>
 /// One mesh per primitive, uploaded once, each of unit size centred on its origin: a 1-unit cube,
 /// a sphere and a cylinder and cone of diameter 1 and height 1, a 1x1 plane facing up, and a
-/// capsule of diameter 1 and height 2 (the usual proportions of a standing figure).
+/// capsule of diameter 1 and height 2 (the usual proportions of a standing figure). Round shapes
+/// are lathed from a profile with shared, indexed vertices: a software rasteriser shades vertices
+/// on one thread, so few of them matter more than anything else here.
 /// </summary>
 public sealed class ShapeMeshes : IDisposable
 {
-    private const int Segments = 20;
+    private const int Segments = 16;
+    private const int SphereRings = 10;
 
     private readonly Mesh[] meshes = new Mesh[Enum.GetValues<MeshShape>().Length];
-    private readonly Matrix4x4[] offsets = new Matrix4x4[Enum.GetValues<MeshShape>().Length];
 
     public ShapeMeshes()
     {
-        var lift = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
-        Put(MeshShape.Box, Raylib.GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
-        Put(MeshShape.Sphere, Raylib.GenMeshSphere(0.5f, 14, Segments), Matrix4x4.Identity);
-        Put(MeshShape.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, Segments), lift);
-        Put(MeshShape.Cone, Raylib.GenMeshCone(0.5f, 1f, Segments), lift);
-        Put(MeshShape.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.Identity);
-        Put(MeshShape.Capsule, Capsule(), Matrix4x4.Identity);
+        meshes[(int)MeshShape.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
+        meshes[(int)MeshShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        meshes[(int)MeshShape.Sphere] = Lathe(Arc(0f, -MathF.PI / 2f, MathF.PI / 2f, SphereRings));
+        meshes[(int)MeshShape.Capsule] = Lathe([.. Arc(-0.5f, -MathF.PI / 2f, 0f, SphereRings / 2), .. Arc(0.5f, 0f, MathF.PI / 2f, SphereRings / 2)]);
+        var slant = Vector2.Normalize(new Vector2(1f, 0.5f));
+        meshes[(int)MeshShape.Cylinder] = Lathe(
+        [
+            new(0f, -0.5f, new(0f, -1f)), new(0.5f, -0.5f, new(0f, -1f)), new(0.5f, -0.5f, Vector2.UnitX),
+            new(0.5f, 0.5f, Vector2.UnitX), new(0.5f, 0.5f, Vector2.UnitY), new(0f, 0.5f, Vector2.UnitY),
+        ]);
+        meshes[(int)MeshShape.Cone] = Lathe(
+        [
+            new(0f, -0.5f, new(0f, -1f)), new(0.5f, -0.5f, new(0f, -1f)), new(0.5f, -0.5f, slant), new(0f, 0.5f, slant),
+        ]);
     }
 
     public Mesh this[MeshShape shape] => meshes[(int)shape];
@@ -38,9 +47,6 @@ public sealed class ShapeMeshes : IDisposable
         _ => 0.7072f,
     };
 
-    /// <summary>Moves a shape that the generator builds off-centre onto its origin.</summary>
-    public Matrix4x4 Offset(MeshShape shape) => offsets[(int)shape];
-
     public void Dispose()
     {
         foreach (var mesh in meshes)
@@ -49,27 +55,25 @@ public sealed class ShapeMeshes : IDisposable
         }
     }
 
-    /// <summary>A lathed capsule: a cylinder of height 1 between two half spheres, with smooth normals throughout.</summary>
-    private static unsafe Mesh Capsule()
+    /// <summary>A quarter or half circle of radius 0.5 round the height y, as profile points from angle a to b.</summary>
+    private static List<ProfilePoint> Arc(float y, float from, float to, int steps)
     {
-        const int rings = 16;
-        var profile = new List<(float Radius, float Y, Vector2 Normal)>();
-        for (var i = 0; i <= rings / 2; i++)
+        var points = new List<ProfilePoint>();
+        for (var i = 0; i <= steps; i++)
         {
-            var a = -MathF.PI / 2f + (MathF.PI / 2f * i / (rings / 2));
-            profile.Add((MathF.Cos(a) * 0.5f, -0.5f + (MathF.Sin(a) * 0.5f), new Vector2(MathF.Cos(a), MathF.Sin(a))));
+            var a = from + ((to - from) * i / steps);
+            var normal = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            points.Add(new ProfilePoint(normal.X * 0.5f, y + (normal.Y * 0.5f), normal));
         }
 
-        for (var i = 0; i <= rings / 2; i++)
-        {
-            var a = MathF.PI / 2f * i / (rings / 2);
-            profile.Add((MathF.Cos(a) * 0.5f, 0.5f + (MathF.Sin(a) * 0.5f), new Vector2(MathF.Cos(a), MathF.Sin(a))));
-        }
+        return points;
+    }
 
+    /// <summary>Turns a profile (radius, height and normal, bottom to top) round the vertical axis.</summary>
+    private static unsafe Mesh Lathe(List<ProfilePoint> profile)
+    {
         var columns = Segments + 1;
-        var vertexCount = profile.Count * columns;
-        var triangleCount = (profile.Count - 1) * Segments * 2;
-        var mesh = new Mesh(vertexCount, triangleCount);
+        var mesh = new Mesh(profile.Count * columns, (profile.Count - 1) * Segments * 2);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
@@ -80,14 +84,14 @@ public sealed class ShapeMeshes : IDisposable
         var indices = mesh.IndicesAs<ushort>();
         for (var r = 0; r < profile.Count; r++)
         {
-            var (radius, y, normal) = profile[r];
+            var point = profile[r];
             for (var s = 0; s < columns; s++)
             {
                 var angle = MathF.Tau * s / Segments;
                 var around = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
                 var v = (r * columns) + s;
-                vertices[v] = (around * radius) + new Vector3(0f, y, 0f);
-                normals[v] = Vector3.Normalize((around * normal.X) + new Vector3(0f, normal.Y, 0f));
+                vertices[v] = (around * point.Radius) + new Vector3(0f, point.Y, 0f);
+                normals[v] = Vector3.Normalize((around * point.Normal.X) + new Vector3(0f, point.Normal.Y, 0f));
                 uvs[v] = new Vector2(s / (float)Segments, r / (float)(profile.Count - 1));
             }
         }
@@ -112,9 +116,5 @@ public sealed class ShapeMeshes : IDisposable
         return mesh;
     }
 
-    private void Put(MeshShape shape, Mesh mesh, Matrix4x4 offset)
-    {
-        meshes[(int)shape] = mesh;
-        offsets[(int)shape] = offset;
-    }
+    private readonly record struct ProfilePoint(float Radius, float Y, Vector2 Normal);
 }

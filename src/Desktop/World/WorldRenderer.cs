@@ -10,9 +10,8 @@ namespace Strikeline.Desktop.World;
 
 /// <summary>
 /// Draws the world through the shown camera of highest depth: its clear, then every shown mesh on a
-/// layer the camera draws, within that layer's draw distance and inside the view, opaque ones near to
-/// far (so the depth test rejects hidden pixels early), translucent ones far to near over them.
-/// The lists are kept between frames; a frame allocates nothing.
+/// layer the camera draws, within that layer's draw distance and inside the view, as one instanced
+/// call per shape and texture. The lists are kept between frames; a frame allocates nothing.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -20,21 +19,24 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<MeshDraw> opaque = [];
     private readonly List<MeshDraw> translucent = [];
     private readonly List<CameraNode> cameras = [];
+    private readonly List<Run> runs = [];
     private readonly Vector4[] planes = new Vector4[6];
+    private readonly InstanceBuffer instances = new();
     private readonly LitShader shader;
     private readonly ShapeMeshes meshes;
-    private readonly SurfaceMaterials materials;
+    private readonly SurfaceTextureSet textures;
 
     public WorldRenderer(Action<string> log)
     {
+        ArgumentNullException.ThrowIfNull(log);
         shader = new LitShader();
         if (!shader.IsValid)
         {
-            log("The world shader did not compile; the world is drawn unlit.");
+            log("ERROR: the world shader did not compile on this graphics driver; the world is not drawn.");
         }
 
         meshes = new ShapeMeshes();
-        materials = new SurfaceMaterials(shader.IsValid ? shader.Shader : Raylib.LoadMaterialDefault().Shader, log);
+        textures = new SurfaceTextureSet(log);
     }
 
     /// <summary>Meshes drawn in the last frame, for the frame-statistics overlay.</summary>
@@ -65,32 +67,43 @@ public sealed class WorldRenderer : IDisposable
         Clear(camera, runtime.Lighting, forward, width, height, fov);
         var near = Math.Max(camera.NearClip, 0.001f);
         var far = Math.Max(camera.FarClip, near + 0.01f);
-        ExtractPlanes(Matrix4x4.CreateLookAt(eye, eye + forward, up) * Matrix4x4.CreatePerspectiveFieldOfView(fov * MathF.PI / 180f, aspect, near, far));
+        var viewProjection = Matrix4x4.CreateLookAt(eye, eye + forward, up) * Matrix4x4.CreatePerspectiveFieldOfView(fov * MathF.PI / 180f, aspect, near, far);
+        ExtractPlanes(viewProjection);
         Cull(camera, eye);
-
-        Rlgl.SetClipPlanes(near, far);
-        Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, fov, CameraProjection.Perspective));
-        shader.SetFrame(runtime.Lighting, eye);
-        CollectionsMarshal.AsSpan(opaque).Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        CollectionsMarshal.AsSpan(translucent).Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        foreach (ref readonly var draw in CollectionsMarshal.AsSpan(opaque))
-        {
-            Render(draw);
-        }
-
-        foreach (ref readonly var draw in CollectionsMarshal.AsSpan(translucent))
-        {
-            Render(draw);
-        }
-
-        Raylib.EndMode3D();
         DrawnLastFrame = opaque.Count + translucent.Count;
+        if (!shader.IsValid)
+        {
+            return true;
+        }
+
+        // Opaque objects by shape and texture so each pair is one call, near to far within it;
+        // translucent ones one by one from far to near so they blend over what is behind them.
+        CollectionsMarshal.AsSpan(opaque).Sort(static (a, b) => a.Group != b.Group ? a.Group.CompareTo(b.Group) : a.Distance.CompareTo(b.Distance));
+        CollectionsMarshal.AsSpan(translucent).Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        instances.Clear();
+        runs.Clear();
+        Batch(opaque, merge: true);
+        Batch(translucent, merge: false);
+        instances.Upload();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        shader.SetFrame(runtime.Lighting, eye, viewProjection);
+        Rlgl.EnableShader(shader.Shader.Id);
+        foreach (var run in runs)
+        {
+            instances.Draw(meshes[run.Shape], textures[run.Texture].Id, run.First, run.Count);
+        }
+
+        Rlgl.DisableShader();
+        Rlgl.DisableDepthTest();
         return true;
     }
 
     public void Dispose()
     {
-        materials.Dispose();
+        instances.Dispose();
+        textures.Dispose();
         meshes.Dispose();
         shader.Dispose();
     }
@@ -197,7 +210,8 @@ public sealed class WorldRenderer : IDisposable
                 continue;
             }
 
-            (mesh.Color.A < 255 ? translucent : opaque).Add(draw with { Distance = distance });
+            var texture = textures.IndexOf(mesh.Texture);
+            (mesh.Color.A < 255 ? translucent : opaque).Add(draw with { Distance = distance, Texture = texture, Group = ((int)mesh.Shape * textures.Count) + texture });
         }
     }
 
@@ -233,16 +247,28 @@ public sealed class WorldRenderer : IDisposable
         return true;
     }
 
-    private unsafe void Render(in MeshDraw draw)
+    private void Batch(List<MeshDraw> draws, bool merge)
     {
-        var mesh = draw.Mesh;
-        var material = materials.For(mesh.Texture);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(mesh.Color);
-        shader.SetSurface(mesh.TextureScale, mesh.Unlit);
-
-        // Raylib takes column-vector matrices; System.Numerics composes row vectors.
-        Raylib.DrawMesh(meshes[mesh.Shape], material, Matrix4x4.Transpose(meshes.Offset(mesh.Shape) * draw.World));
+        foreach (ref readonly var draw in CollectionsMarshal.AsSpan(draws))
+        {
+            var mesh = draw.Mesh;
+            var c = mesh.Color;
+            instances.Add(new Instance(
+                draw.World,
+                new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f),
+                new Vector4(mesh.TextureScale, mesh.Unlit ? 1f : 0f, 0f, 0f)));
+            if (merge && runs.Count > 0 && runs[^1].Group == draw.Group && runs[^1].First + runs[^1].Count == instances.Count - 1)
+            {
+                runs[^1] = runs[^1] with { Count = runs[^1].Count + 1 };
+            }
+            else
+            {
+                runs.Add(new Run(draw.Group, mesh.Shape, draw.Texture, instances.Count - 1, 1));
+            }
+        }
     }
 
-    private readonly record struct MeshDraw(MeshNode Mesh, Matrix4x4 World, float Distance);
+    private readonly record struct Run(int Group, MeshShape Shape, int Texture, int First, int Count);
+
+    private readonly record struct MeshDraw(MeshNode Mesh, Matrix4x4 World, float Distance, int Texture = 0, int Group = 0);
 }
