@@ -1,0 +1,120 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikeline.Platform.World;
+
+namespace Strikeline.Desktop.World;
+
+/// <summary>
+/// One mesh per primitive, uploaded once, each of unit size centred on its origin: a 1-unit cube,
+/// a sphere and a cylinder and cone of diameter 1 and height 1, a 1x1 plane facing up, and a
+/// capsule of diameter 1 and height 2 (the usual proportions of a standing figure). Round shapes
+/// are lathed from a profile with shared, indexed vertices: a software rasteriser shades vertices
+/// on one thread, so few of them matter more than anything else here.
+/// </summary>
+public sealed class ShapeMeshes : IDisposable
+{
+    private const int Segments = 16;
+    private const int SphereRings = 10;
+
+    private readonly Mesh[] meshes = new Mesh[Enum.GetValues<MeshShape>().Length];
+
+    public ShapeMeshes()
+    {
+        meshes[(int)MeshShape.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
+        meshes[(int)MeshShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        meshes[(int)MeshShape.Sphere] = Lathe(Arc(0f, -MathF.PI / 2f, MathF.PI / 2f, SphereRings));
+        meshes[(int)MeshShape.Capsule] = Lathe([.. Arc(-0.5f, -MathF.PI / 2f, 0f, SphereRings / 2), .. Arc(0.5f, 0f, MathF.PI / 2f, SphereRings / 2)]);
+        var slant = Vector2.Normalize(new Vector2(1f, 0.5f));
+        meshes[(int)MeshShape.Cylinder] = Lathe(
+        [
+            new(0f, -0.5f, new(0f, -1f)), new(0.5f, -0.5f, new(0f, -1f)), new(0.5f, -0.5f, Vector2.UnitX),
+            new(0.5f, 0.5f, Vector2.UnitX), new(0.5f, 0.5f, Vector2.UnitY), new(0f, 0.5f, Vector2.UnitY),
+        ]);
+        meshes[(int)MeshShape.Cone] = Lathe(
+        [
+            new(0f, -0.5f, new(0f, -1f)), new(0.5f, -0.5f, new(0f, -1f)), new(0.5f, -0.5f, slant), new(0f, 0.5f, slant),
+        ]);
+    }
+
+    public Mesh this[MeshShape shape] => meshes[(int)shape];
+
+    /// <summary>Radius of a sphere round the unit shape, for culling.</summary>
+    public static float BoundingRadius(MeshShape shape) => shape switch
+    {
+        MeshShape.Box => 0.8661f,
+        MeshShape.Sphere => 0.5f,
+        MeshShape.Capsule => 1f,
+        _ => 0.7072f,
+    };
+
+    public void Dispose()
+    {
+        foreach (var mesh in meshes)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+    }
+
+    /// <summary>A quarter or half circle of radius 0.5 round the height y, as profile points from angle a to b.</summary>
+    private static List<ProfilePoint> Arc(float y, float from, float to, int steps)
+    {
+        var points = new List<ProfilePoint>();
+        for (var i = 0; i <= steps; i++)
+        {
+            var a = from + ((to - from) * i / steps);
+            var normal = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            points.Add(new ProfilePoint(normal.X * 0.5f, y + (normal.Y * 0.5f), normal));
+        }
+
+        return points;
+    }
+
+    /// <summary>Turns a profile (radius, height and normal, bottom to top) round the vertical axis.</summary>
+    private static unsafe Mesh Lathe(List<ProfilePoint> profile)
+    {
+        var columns = Segments + 1;
+        var mesh = new Mesh(profile.Count * columns, (profile.Count - 1) * Segments * 2);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var vertices = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        var uvs = mesh.TexCoordsAs<Vector2>();
+        var indices = mesh.IndicesAs<ushort>();
+        for (var r = 0; r < profile.Count; r++)
+        {
+            var point = profile[r];
+            for (var s = 0; s < columns; s++)
+            {
+                var angle = MathF.Tau * s / Segments;
+                var around = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+                var v = (r * columns) + s;
+                vertices[v] = (around * point.Radius) + new Vector3(0f, point.Y, 0f);
+                normals[v] = Vector3.Normalize((around * point.Normal.X) + new Vector3(0f, point.Normal.Y, 0f));
+                uvs[v] = new Vector2(s / (float)Segments, r / (float)(profile.Count - 1));
+            }
+        }
+
+        var k = 0;
+        for (var r = 0; r < profile.Count - 1; r++)
+        {
+            for (var s = 0; s < Segments; s++)
+            {
+                var a = (ushort)((r * columns) + s);
+                var b = (ushort)(a + columns);
+                indices[k++] = a;
+                indices[k++] = b;
+                indices[k++] = (ushort)(a + 1);
+                indices[k++] = (ushort)(a + 1);
+                indices[k++] = b;
+                indices[k++] = (ushort)(b + 1);
+            }
+        }
+
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private readonly record struct ProfilePoint(float Radius, float Y, Vector2 Normal);
+}
