@@ -49,10 +49,6 @@ public static class LevelContentBinding
         control.HealthbarRoot = content.Find("HealthbarRoot");
         control.HudSystemScript = framework.Markers;
         control.HudSystem = framework.Markers?.Node;
-        if (framework.Radar?.Node is UiNode radar)
-        {
-            control.minimap = radar;
-            control.MiniMap = radar;
-        }
+        control.MiniMap = framework.Radar?.Node as UiNode;
     }
 }

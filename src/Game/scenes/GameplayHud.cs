@@ -62,6 +62,9 @@ public static class GameplayHud
         pause.Position = new Vector2(-340f, 40f);
 
 
+        // The run hides this panel on every way out; the radar itself rides on the player's canvas.
+        control.minimap = canvas.Add(new Panel("minimap") { Anchor = new(1f, 0f), Position = new(-40f, 330f), Size = new(280f, 44f) });
+
         var overlays = scene.AddRoot(new Canvas("GameplayOverlays", SortOrder - 1));
         control.Vignete = overlays.Add(new Image("Vignete", "vignette") { Stretch = true, Alpha = 0f, Color = new Rgba(0, 0, 0, 110) });
         control.GameplayBlackImage = overlays.Add(new Node("GameplayBlackImage"));

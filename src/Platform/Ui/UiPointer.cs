@@ -3,7 +3,6 @@ using Strikeline.Platform.Engine;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Nodes;
 using Strikeline.Platform.Scenes;
-using Strikeline.Platform.World;
 
 namespace Strikeline.Platform.Ui;
 
@@ -99,7 +98,8 @@ public sealed class UiPointer
 
     private static void Collect(Node node, List<Canvas> into)
     {
-        if (!node.Visible || node is WorldNode)
+        // World objects may carry a canvas of their own (the player's HUD rides with the player).
+        if (!node.Visible)
         {
             return;
         }
