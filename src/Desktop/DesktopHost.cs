@@ -37,7 +37,7 @@ public sealed class DesktopHost : IDisposable
     private readonly InputMapper input = new();
     private readonly FrameStats stats = new();
     private readonly DebugOverlay overlay;
-    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly Stopwatch clock = new();
     private volatile bool closeRequested;
     private int appliedFrameRate = -2;
     private int appliedVSync = -1;
@@ -139,9 +139,14 @@ public sealed class DesktopHost : IDisposable
     {
         var firstFrame = true;
         var framesDrawn = 0;
+        var previous = TimeSpan.Zero;
+        clock.Start();
         while (!closeRequested && !Raylib.WindowShouldClose() && !runtime.Device.QuitRequested)
         {
-            var frameSeconds = firstFrame ? 0.0 : Raylib.GetFrameTime();
+            // Timed from the loop's own start: the window library's frame time would count the loading before it as play.
+            var now = clock.Elapsed;
+            var frameSeconds = (now - previous).TotalSeconds;
+            previous = now;
             ApplyWindowState();
             var letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.Report(runtime.Input, letterbox);
@@ -167,7 +172,7 @@ public sealed class DesktopHost : IDisposable
             audio.Update(runtime.Audio, world.Eye);
             if (firstFrame)
             {
-                runtime.Log.Write($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: first frame drawn");
+                runtime.Log.Write($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
             }
             else if (++framesDrawn > WarmUpFrames)
             {

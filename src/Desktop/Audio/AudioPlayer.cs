@@ -37,9 +37,8 @@ public sealed class AudioPlayer : IDisposable
             return;
         }
 
-        foreach (var (name, make) in SoundBank.Clips)
+        foreach (var (name, pcm) in SoundBank.Clips.AsParallel().Select(clip => (clip.Key, ToPcm(clip.Value()))).ToList())
         {
-            var pcm = ToPcm(make());
             samples[name] = pcm;
             fixed (short* data = pcm)
             {

@@ -146,8 +146,8 @@ public sealed class UiRenderer
         var fill = button.Color;
         if (!button.Interactable)
         {
-            fill = Mix(fill, new Rgba(70, 72, 70, fill.A), 0.6f);
-            alpha *= 0.8f;
+            // Locked controls go grey, whatever their colour, so they never read as a call to action.
+            fill = Mix(fill, new Rgba(54, 58, 56, fill.A), 0.8f);
         }
         else if (pointer?.Pressed == button && pointer.Hovered == button)
         {
