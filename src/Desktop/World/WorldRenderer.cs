@@ -92,7 +92,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableShader(shader.Shader.Id);
         foreach (var run in runs)
         {
-            instances.Draw(meshes[run.Shape], textures[run.Texture].Id, run.First, run.Count);
+            instances.Draw(meshes[run.Shape, run.Level], textures[run.Texture].Id, run.First, run.Count);
         }
 
         Rlgl.DisableShader();
@@ -211,7 +211,9 @@ public sealed class WorldRenderer : IDisposable
             }
 
             var texture = textures.IndexOf(mesh.Texture);
-            (mesh.Color.A < 255 ? translucent : opaque).Add(draw with { Distance = distance, Texture = texture, Group = ((int)mesh.Shape * textures.Count) + texture });
+            var level = ShapeMeshes.LevelFor(radius, distance);
+            var group = (((((int)mesh.Shape * ShapeMeshes.LevelCount) + level) * textures.Count) + texture);
+            (mesh.Color.A < 255 ? translucent : opaque).Add(draw with { Distance = distance, Texture = texture, Level = level, Group = group });
         }
     }
 
@@ -263,12 +265,12 @@ public sealed class WorldRenderer : IDisposable
             }
             else
             {
-                runs.Add(new Run(draw.Group, mesh.Shape, draw.Texture, instances.Count - 1, 1));
+                runs.Add(new Run(draw.Group, mesh.Shape, draw.Level, draw.Texture, instances.Count - 1, 1));
             }
         }
     }
 
-    private readonly record struct Run(int Group, MeshShape Shape, int Texture, int First, int Count);
+    private readonly record struct Run(int Group, MeshShape Shape, int Level, int Texture, int First, int Count);
 
-    private readonly record struct MeshDraw(MeshNode Mesh, Matrix4x4 World, float Distance, int Texture = 0, int Group = 0);
+    private readonly record struct MeshDraw(MeshNode Mesh, Matrix4x4 World, float Distance, int Texture = 0, int Level = 0, int Group = 0);
 }

@@ -13,7 +13,7 @@ public sealed class HostProcess : IDisposable
     private readonly Process process;
     private readonly List<string> output = [];
 
-    public HostProcess(VirtualDisplay display, string dataDirectory, params string[] args)
+    public HostProcess(VirtualDisplay display, string dataDirectory, params IEnumerable<string> args)
     {
         ArgumentNullException.ThrowIfNull(display);
         DataDirectory = dataDirectory;
