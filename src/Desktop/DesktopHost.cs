@@ -23,8 +23,8 @@ public sealed class DesktopHost : IDisposable
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
-    /// <summary>The first frames compile shaders and code paths; they say nothing about the steady rate.</summary>
-    private const int WarmUpFrames = 5;
+    /// <summary>The first half second compiles shaders and recompiles hot code; it says nothing about the steady rate.</summary>
+    private const int WarmUpFrames = 30;
 
     private readonly HostOptions options;
     private readonly Runtime runtime;

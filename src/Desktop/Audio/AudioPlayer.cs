@@ -229,18 +229,4 @@ public sealed class AudioPlayer : IDisposable
 
         return music;
     }
-
-    private sealed class Voices(Sound[] all)
-    {
-        private int next;
-
-        public Sound[] All { get; } = all;
-
-        public Sound Next()
-        {
-            var voice = All[next];
-            next = (next + 1) % All.Length;
-            return voice;
-        }
-    }
 }
