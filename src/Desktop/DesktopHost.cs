@@ -43,6 +43,7 @@ public sealed class DesktopHost : IDisposable
     private int appliedVSync = -1;
     private bool focused = true;
     private bool cursorCaptured;
+    private long allocatedAtWarmUp;
 
     private DesktopHost(HostOptions options)
     {
@@ -94,6 +95,8 @@ public sealed class DesktopHost : IDisposable
         if (options.Verbose || options.QuitAfterSeconds != null)
         {
             runtime.Log.Write("Frame statistics: " + stats.Summary());
+            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)Math.Max(stats.TotalFrames, 1);
+            runtime.Log.Write($"Managed allocation: {perFrame:0} bytes a frame after warm-up");
             runtime.Log.Flush();
         }
 
@@ -178,6 +181,10 @@ public sealed class DesktopHost : IDisposable
             {
                 stats.Record(frameSeconds);
             }
+            else if (framesDrawn == WarmUpFrames)
+            {
+                allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            }
 
             firstFrame = false;
             if (quitting)
@@ -228,6 +235,7 @@ public sealed class DesktopHost : IDisposable
         if (nowFocused != focused)
         {
             focused = nowFocused;
+            runtime.Log.Write(nowFocused ? "Window focus gained" : "Window focus lost");
             runtime.SetFocus(nowFocused);
         }
 
