@@ -69,6 +69,13 @@ public sealed class HostProcess : IDisposable
         return process.ExitCode;
     }
 
+    /// <summary>Asks the host to end as a session manager or a service stop does: SIGTERM.</summary>
+    public void Terminate()
+    {
+        using var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit(TimeSpan.FromSeconds(10));
+    }
+
     /// <summary>Waits until the host's log has a line containing the text; fails if it exits or time runs out first.</summary>
     public void WaitForLogLine(string text)
     {

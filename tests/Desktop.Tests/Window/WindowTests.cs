@@ -76,14 +76,24 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((1, 0, 0, 1, 1), (prefs.GetInt(PointerProbe.ShownKey), prefs.GetInt(PointerProbe.HiddenKey), prefs.GetInt(PointerProbe.LockedKey), prefs.GetInt(PointerProbe.ToggleKey), prefs.GetInt(PointerProbe.QuitKey)));
     }
 
-    [Fact]
-    public void Preferences_written_before_the_window_is_closed_are_there_on_the_next_launch()
+    [Theory]
+    [InlineData("window close")]
+    [InlineData("terminate signal")]
+    public void Preferences_written_before_the_host_is_closed_are_there_on_the_next_launch(string ending)
     {
         var scene = PointerTestScene.BuildIndex.ToString(CultureInfo.InvariantCulture);
         using (var first = new HostProcess(display, directory, "--scene", scene))
         {
             first.WaitForLogLine(FirstFrame);
-            XWindow.Find(display, DesktopHost.Title).RequestClose();
+            if (ending == "window close")
+            {
+                XWindow.Find(display, DesktopHost.Title).RequestClose();
+            }
+            else
+            {
+                first.Terminate();
+            }
+
             Assert.Equal(0, first.WaitForExit());
         }
 
