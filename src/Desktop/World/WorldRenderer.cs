@@ -11,7 +11,8 @@ namespace Strikeline.Desktop.World;
 /// <summary>
 /// Draws the world through the shown camera of highest depth: its clear, then every shown mesh on a
 /// layer the camera draws, within that layer's draw distance and inside the view, as one instanced
-/// call per shape and texture. The lists are kept between frames; a frame allocates nothing.
+/// call per shape and texture. Lists and the instance buffer are kept from frame to frame, so drawing
+/// allocates nothing but the scene walk's enumerators.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
