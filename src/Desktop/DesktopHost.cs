@@ -23,8 +23,8 @@ public sealed class DesktopHost : IDisposable
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
-    /// <summary>The first frames compile shaders and code paths; they say nothing about the steady rate.</summary>
-    private const int WarmUpFrames = 5;
+    /// <summary>The first half second compiles shaders and recompiles hot code; it says nothing about the steady rate.</summary>
+    private const int WarmUpFrames = 30;
 
     private readonly HostOptions options;
     private readonly Runtime runtime;
@@ -37,12 +37,13 @@ public sealed class DesktopHost : IDisposable
     private readonly InputMapper input = new();
     private readonly FrameStats stats = new();
     private readonly DebugOverlay overlay;
-    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly Stopwatch clock = new();
     private volatile bool closeRequested;
     private int appliedFrameRate = -2;
     private int appliedVSync = -1;
     private bool focused = true;
     private bool cursorCaptured;
+    private long allocatedAtWarmUp;
 
     private DesktopHost(HostOptions options)
     {
@@ -94,6 +95,8 @@ public sealed class DesktopHost : IDisposable
         if (options.Verbose || options.QuitAfterSeconds != null)
         {
             runtime.Log.Write("Frame statistics: " + stats.Summary());
+            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)Math.Max(stats.TotalFrames, 1);
+            runtime.Log.Write($"Managed allocation: {perFrame:0} bytes a frame after warm-up");
             runtime.Log.Flush();
         }
 
@@ -139,9 +142,14 @@ public sealed class DesktopHost : IDisposable
     {
         var firstFrame = true;
         var framesDrawn = 0;
+        var previous = TimeSpan.Zero;
+        clock.Start();
         while (!closeRequested && !Raylib.WindowShouldClose() && !runtime.Device.QuitRequested)
         {
-            var frameSeconds = firstFrame ? 0.0 : Raylib.GetFrameTime();
+            // Timed from the loop's own start: the window library's frame time would count the loading before it as play.
+            var now = clock.Elapsed;
+            var frameSeconds = (now - previous).TotalSeconds;
+            previous = now;
             ApplyWindowState();
             var letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.Report(runtime.Input, letterbox);
@@ -167,11 +175,15 @@ public sealed class DesktopHost : IDisposable
             audio.Update(runtime.Audio, world.Eye);
             if (firstFrame)
             {
-                runtime.Log.Write($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: first frame drawn");
+                runtime.Log.Write($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
             }
             else if (++framesDrawn > WarmUpFrames)
             {
                 stats.Record(frameSeconds);
+            }
+            else if (framesDrawn == WarmUpFrames)
+            {
+                allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             }
 
             firstFrame = false;
@@ -223,6 +235,7 @@ public sealed class DesktopHost : IDisposable
         if (nowFocused != focused)
         {
             focused = nowFocused;
+            runtime.Log.Write(nowFocused ? "Window focus gained" : "Window focus lost");
             runtime.SetFocus(nowFocused);
         }
 

@@ -37,9 +37,8 @@ public sealed class AudioPlayer : IDisposable
             return;
         }
 
-        foreach (var (name, make) in SoundBank.Clips)
+        foreach (var (name, pcm) in SoundBank.Clips.AsParallel().Select(clip => (clip.Key, ToPcm(clip.Value()))).ToList())
         {
-            var pcm = ToPcm(make());
             samples[name] = pcm;
             fixed (short* data = pcm)
             {
@@ -229,19 +228,5 @@ public sealed class AudioPlayer : IDisposable
         }
 
         return music;
-    }
-
-    private sealed class Voices(Sound[] all)
-    {
-        private int next;
-
-        public Sound[] All { get; } = all;
-
-        public Sound Next()
-        {
-            var voice = All[next];
-            next = (next + 1) % All.Length;
-            return voice;
-        }
     }
 }

@@ -51,7 +51,29 @@ public static class Icons
         ["gear"] = Gear,
         ["skull"] = Skull,
         ["circle"] = c => c.Fill(p => Sdf.Circle(p, Mid, 0.46f), White),
+        ["emblem"] = Emblem,
     };
+
+    private static Vector2[] ShieldShape { get; } =
+    [
+        new(0.12f, 0.08f), new(0.88f, 0.08f), new(0.88f, 0.5f), new(0.82f, 0.67f), new(0.7f, 0.8f),
+        new(0.5f, 0.94f), new(0.3f, 0.8f), new(0.18f, 0.67f), new(0.12f, 0.5f),
+    ];
+
+    /// <summary>The game's insignia: a shield with a star over two chevrons.</summary>
+    private static void Emblem(SdfCanvas c)
+    {
+        c.Fill(p => Sdf.Polygon(p, ShieldShape), new Rgba(255, 255, 255, 40));
+        c.Fill(p => MathF.Abs(Sdf.Polygon(p, ShieldShape)) - 0.022f, White);
+        c.Fill(p => MathF.Abs(Sdf.Polygon(p, ShieldShape) + 0.05f) - 0.008f, White);
+        c.Fill(p => Sdf.Polygon(p, EmblemStar), White);
+        foreach (var y in new[] { 0.56f, 0.68f })
+        {
+            c.Fill(p => Sdf.Union(Sdf.Segment(p, new(0.3f, y), new(0.5f, y + 0.09f), 0.05f), Sdf.Segment(p, new(0.5f, y + 0.09f), new(0.7f, y), 0.05f)), White);
+        }
+    }
+
+    private static Vector2[] EmblemStar { get; } = Sdf.Star(new(0.5f, 0.33f), 0.17f, 0.07f, 5);
 
     private static void Coin(SdfCanvas c)
     {

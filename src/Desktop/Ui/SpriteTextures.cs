@@ -11,11 +11,15 @@ public sealed class SpriteTextures : IDisposable
 
     public unsafe SpriteTextures()
     {
-        foreach (var (name, paint) in Icons.All)
+        // Painting is the slow part of start-up and each icon is independent; only the upload needs the GL thread.
+        var painted = Icons.All.AsParallel().Select(icon =>
         {
             var canvas = new SdfCanvas(Resolution);
-            paint(canvas);
-            var rgba = canvas.ToRgba();
+            icon.Value(canvas);
+            return (Name: icon.Key, Rgba: canvas.ToRgba());
+        }).ToList();
+        foreach (var (name, rgba) in painted)
+        {
             fixed (byte* data = rgba)
             {
                 var image = new Image

@@ -41,8 +41,8 @@ public sealed class TextPainter
         var top = box.Y + ((box.Height - (lineHeight * lineWidths.Count)) / 2f);
         if (label.Shadow)
         {
-            var drop = MathF.Max(1f, size * 0.06f);
-            Paint(label, box, top, lineHeight, size, new Vector2(drop, drop), Rgba.Black.WithAlpha(0.55f * alpha), alpha);
+            var drop = MathF.Max(1f, size * 0.035f);
+            Paint(label, box, top, lineHeight, size, new Vector2(drop * 0.5f, drop), Rgba.Black.WithAlpha(0.5f * alpha), alpha);
         }
 
         Paint(label, box, top, lineHeight, size, Vector2.Zero, null, alpha);

@@ -15,6 +15,9 @@ public sealed class UiRenderer
     private const float DisabledAlpha = 0.45f;
     private const float BlinkHertz = 1.4f;
 
+    private static readonly Rgba LockedFill = new(58, 62, 60);
+    private static readonly Rgba LockedOutline = new(84, 88, 84);
+
     private readonly List<Canvas> canvases = [];
     private readonly HashSet<string> missingSprites = new(StringComparer.Ordinal);
     private readonly TextPainter text;
@@ -99,7 +102,7 @@ public sealed class UiRenderer
                 DrawButton(button, rect, unit, alpha);
                 break;
             case Panel panel:
-                DrawPanel(panel, panel.Color, rect, unit, alpha);
+                DrawPanel(panel, panel.Color, panel.OutlineColor, rect, unit, alpha);
                 break;
             case Strikeline.Platform.Ui.Image image:
                 DrawImage(image, rect, unit, alpha);
@@ -127,7 +130,7 @@ public sealed class UiRenderer
         }
     }
 
-    private void DrawPanel(Panel panel, Rgba fill, Rectangle r, float unit, float alpha)
+    private static void DrawPanel(Panel panel, Rgba fill, Rgba outline, Rectangle r, float unit, float alpha)
     {
         var radius = panel.CornerRadius * unit;
         if (panel.Shadow && fill.A > 0)
@@ -138,16 +141,18 @@ public sealed class UiRenderer
         }
 
         RoundedBox(r, radius, ToColor(fill, alpha));
-        Outline(r, radius, panel.OutlineWidth * unit, ToColor(panel.OutlineColor, alpha));
+        Outline(r, radius, panel.OutlineWidth * unit, ToColor(outline, alpha));
     }
 
     private void DrawButton(Button button, Rectangle r, float unit, float alpha)
     {
         var fill = button.Color;
+        var outline = button.OutlineColor;
         if (!button.Interactable)
         {
-            fill = Mix(fill, new Rgba(70, 72, 70, fill.A), 0.6f);
-            alpha *= 0.8f;
+            // Locked controls go grey, whatever their colour, so they never read as a call to action.
+            fill = Mix(fill, LockedFill, 0.9f);
+            outline = Mix(outline, LockedOutline, 0.9f);
         }
         else if (pointer?.Pressed == button && pointer.Hovered == button)
         {
@@ -159,7 +164,7 @@ public sealed class UiRenderer
             fill = Mix(fill, Rgba.White, 0.14f);
         }
 
-        DrawPanel(button, fill, r, unit, alpha);
+        DrawPanel(button, fill, outline, r, unit, alpha);
         if (pointer?.Hovered == button && pointer.Pressed == null && fill.A > 0)
         {
             Outline(r, button.CornerRadius * unit, MathF.Max(1.5f, 3f * unit), ToColor(Rgba.White, 0.55f * alpha));

@@ -9,34 +9,47 @@ namespace Strikeline.Desktop.World;
 /// a sphere and a cylinder and cone of diameter 1 and height 1, a 1x1 plane facing up, and a
 /// capsule of diameter 1 and height 2 (the usual proportions of a standing figure). Round shapes
 /// are lathed from a profile with shared, indexed vertices: a software rasteriser shades vertices
-/// on one thread, so few of them matter more than anything else here.
+/// on one thread, so few of them matter more than anything else here; shapes small on screen
+/// take a coarser level.
 /// </summary>
 public sealed class ShapeMeshes : IDisposable
 {
-    private const int Segments = 16;
-    private const int SphereRings = 10;
+    /// <summary>Detail levels: segments round and rings over a half sphere, finest first.</summary>
+    private static readonly (int Segments, int Rings)[] Levels = [(16, 10), (8, 6)];
 
-    private readonly Mesh[] meshes = new Mesh[Enum.GetValues<MeshShape>().Length];
+    /// <summary>Below this ratio of radius to distance a shape is small on screen and drawn coarse.</summary>
+    private const float CoarseBelow = 0.06f;
+
+    private readonly Mesh[,] meshes = new Mesh[Enum.GetValues<MeshShape>().Length, Levels.Length];
 
     public ShapeMeshes()
     {
-        meshes[(int)MeshShape.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        meshes[(int)MeshShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        meshes[(int)MeshShape.Sphere] = Lathe(Arc(0f, -MathF.PI / 2f, MathF.PI / 2f, SphereRings));
-        meshes[(int)MeshShape.Capsule] = Lathe([.. Arc(-0.5f, -MathF.PI / 2f, 0f, SphereRings / 2), .. Arc(0.5f, 0f, MathF.PI / 2f, SphereRings / 2)]);
         var slant = Vector2.Normalize(new Vector2(1f, 0.5f));
-        meshes[(int)MeshShape.Cylinder] = Lathe(
-        [
-            new(0f, -0.5f, new(0f, -1f)), new(0.5f, -0.5f, new(0f, -1f)), new(0.5f, -0.5f, Vector2.UnitX),
-            new(0.5f, 0.5f, Vector2.UnitX), new(0.5f, 0.5f, Vector2.UnitY), new(0f, 0.5f, Vector2.UnitY),
-        ]);
-        meshes[(int)MeshShape.Cone] = Lathe(
-        [
-            new(0f, -0.5f, new(0f, -1f)), new(0.5f, -0.5f, new(0f, -1f)), new(0.5f, -0.5f, slant), new(0f, 0.5f, slant),
-        ]);
+        for (var level = 0; level < Levels.Length; level++)
+        {
+            var (segments, rings) = Levels[level];
+            meshes[(int)MeshShape.Box, level] = Raylib.GenMeshCube(1f, 1f, 1f);
+            meshes[(int)MeshShape.Plane, level] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+            meshes[(int)MeshShape.Sphere, level] = Lathe(Arc(0f, -MathF.PI / 2f, MathF.PI / 2f, rings), segments);
+            meshes[(int)MeshShape.Capsule, level] = Lathe([.. Arc(-0.5f, -MathF.PI / 2f, 0f, rings / 2), .. Arc(0.5f, 0f, MathF.PI / 2f, rings / 2)], segments);
+            meshes[(int)MeshShape.Cylinder, level] = Lathe(
+            [
+                new(0f, -0.5f, new(0f, -1f)), new(0.5f, -0.5f, new(0f, -1f)), new(0.5f, -0.5f, Vector2.UnitX),
+                new(0.5f, 0.5f, Vector2.UnitX), new(0.5f, 0.5f, Vector2.UnitY), new(0f, 0.5f, Vector2.UnitY),
+            ], segments);
+            meshes[(int)MeshShape.Cone, level] = Lathe(
+            [
+                new(0f, -0.5f, new(0f, -1f)), new(0.5f, -0.5f, new(0f, -1f)), new(0.5f, -0.5f, slant), new(0f, 0.5f, slant),
+            ], segments);
+        }
     }
 
-    public Mesh this[MeshShape shape] => meshes[(int)shape];
+    public static int LevelCount => Levels.Length;
+
+    public Mesh this[MeshShape shape, int level] => meshes[(int)shape, level];
+
+    /// <summary>The detail level for a shape of that world radius seen from that distance.</summary>
+    public static int LevelFor(float radius, float distance) => radius < distance * CoarseBelow ? 1 : 0;
 
     /// <summary>Radius of a sphere round the unit shape, for culling.</summary>
     public static float BoundingRadius(MeshShape shape) => shape switch
@@ -70,10 +83,10 @@ public sealed class ShapeMeshes : IDisposable
     }
 
     /// <summary>Turns a profile (radius, height and normal, bottom to top) round the vertical axis.</summary>
-    private static unsafe Mesh Lathe(List<ProfilePoint> profile)
+    private static unsafe Mesh Lathe(List<ProfilePoint> profile, int segments)
     {
-        var columns = Segments + 1;
-        var mesh = new Mesh(profile.Count * columns, (profile.Count - 1) * Segments * 2);
+        var columns = segments + 1;
+        var mesh = new Mesh(profile.Count * columns, (profile.Count - 1) * segments * 2);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
@@ -87,19 +100,19 @@ public sealed class ShapeMeshes : IDisposable
             var point = profile[r];
             for (var s = 0; s < columns; s++)
             {
-                var angle = MathF.Tau * s / Segments;
+                var angle = MathF.Tau * s / segments;
                 var around = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
                 var v = (r * columns) + s;
                 vertices[v] = (around * point.Radius) + new Vector3(0f, point.Y, 0f);
                 normals[v] = Vector3.Normalize((around * point.Normal.X) + new Vector3(0f, point.Normal.Y, 0f));
-                uvs[v] = new Vector2(s / (float)Segments, r / (float)(profile.Count - 1));
+                uvs[v] = new Vector2(s / (float)segments, r / (float)(profile.Count - 1));
             }
         }
 
         var k = 0;
         for (var r = 0; r < profile.Count - 1; r++)
         {
-            for (var s = 0; s < Segments; s++)
+            for (var s = 0; s < segments; s++)
             {
                 var a = (ushort)((r * columns) + s);
                 var b = (ushort)(a + columns);

@@ -14,11 +14,13 @@ public sealed class SurfaceTextureSet : IDisposable
     {
         this.log = log;
         Upload([255, 255, 255, 255], 1, mipmaps: false);
-        uint seed = 1;
-        foreach (var (name, painter) in SurfaceTextures.All)
+        var painted = SurfaceTextures.All.AsParallel().AsOrdered()
+            .Select((surface, i) => (Name: surface.Key, Rgba: SurfaceTextures.Paint(surface.Value, (uint)i + 1)))
+            .ToList();
+        foreach (var (name, rgba) in painted)
         {
             indices[name] = textures.Count;
-            Upload(SurfaceTextures.Paint(painter, seed++), SurfaceTextures.Size, mipmaps: true);
+            Upload(rgba, SurfaceTextures.Size, mipmaps: true);
         }
     }
 

@@ -11,7 +11,8 @@ namespace Strikeline.Desktop.World;
 /// <summary>
 /// Draws the world through the shown camera of highest depth: its clear, then every shown mesh on a
 /// layer the camera draws, within that layer's draw distance and inside the view, as one instanced
-/// call per shape and texture. The lists are kept between frames; a frame allocates nothing.
+/// call per shape and texture. Lists and the instance buffer are kept from frame to frame, so drawing
+/// allocates nothing but the scene walk's enumerators.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -92,7 +93,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableShader(shader.Shader.Id);
         foreach (var run in runs)
         {
-            instances.Draw(meshes[run.Shape], textures[run.Texture].Id, run.First, run.Count);
+            instances.Draw(meshes[run.Shape, run.Level], textures[run.Texture].Id, run.First, run.Count);
         }
 
         Rlgl.DisableShader();
@@ -211,7 +212,9 @@ public sealed class WorldRenderer : IDisposable
             }
 
             var texture = textures.IndexOf(mesh.Texture);
-            (mesh.Color.A < 255 ? translucent : opaque).Add(draw with { Distance = distance, Texture = texture, Group = ((int)mesh.Shape * textures.Count) + texture });
+            var level = ShapeMeshes.LevelFor(radius, distance);
+            var group = (((((int)mesh.Shape * ShapeMeshes.LevelCount) + level) * textures.Count) + texture);
+            (mesh.Color.A < 255 ? translucent : opaque).Add(draw with { Distance = distance, Texture = texture, Level = level, Group = group });
         }
     }
 
@@ -263,12 +266,12 @@ public sealed class WorldRenderer : IDisposable
             }
             else
             {
-                runs.Add(new Run(draw.Group, mesh.Shape, draw.Texture, instances.Count - 1, 1));
+                runs.Add(new Run(draw.Group, mesh.Shape, draw.Level, draw.Texture, instances.Count - 1, 1));
             }
         }
     }
 
-    private readonly record struct Run(int Group, MeshShape Shape, int Texture, int First, int Count);
+    private readonly record struct Run(int Group, MeshShape Shape, int Level, int Texture, int First, int Count);
 
-    private readonly record struct MeshDraw(MeshNode Mesh, Matrix4x4 World, float Distance, int Texture = 0, int Group = 0);
+    private readonly record struct MeshDraw(MeshNode Mesh, Matrix4x4 World, float Distance, int Texture = 0, int Level = 0, int Group = 0);
 }

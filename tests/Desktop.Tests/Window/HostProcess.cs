@@ -13,7 +13,7 @@ public sealed class HostProcess : IDisposable
     private readonly Process process;
     private readonly List<string> output = [];
 
-    public HostProcess(VirtualDisplay display, string dataDirectory, params string[] args)
+    public HostProcess(VirtualDisplay display, string dataDirectory, params IEnumerable<string> args)
     {
         ArgumentNullException.ThrowIfNull(display);
         DataDirectory = dataDirectory;
@@ -67,6 +67,13 @@ public sealed class HostProcess : IDisposable
 
         process.WaitForExit();
         return process.ExitCode;
+    }
+
+    /// <summary>Asks the host to end as a session manager or a service stop does: SIGTERM.</summary>
+    public void Terminate()
+    {
+        using var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit(TimeSpan.FromSeconds(10));
     }
 
     /// <summary>Waits until the host's log has a line containing the text; fails if it exits or time runs out first.</summary>

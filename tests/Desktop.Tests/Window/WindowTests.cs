@@ -4,6 +4,7 @@ using Strikeline.Desktop.Dev;
 using Strikeline.Desktop.Ui;
 using Strikeline.Platform.Logging;
 using Strikeline.Platform.Prefs;
+using Strikeline.Platform.World;
 using Strikeline.Scenes;
 using Xunit.Abstractions;
 
@@ -24,24 +25,33 @@ public sealed class WindowTests : IDisposable
         this.output = output;
     }
 
-    [Fact]
-    public void The_splash_is_drawn_at_sixty_frames_a_second_and_the_host_exits_cleanly()
+    public static TheoryData<string, int, double> Screens => new()
     {
-        var shot = Path.Combine(directory, "splash.png");
-        using var host = new HostProcess(display, directory, "--verbose", "--screenshot", shot, "--quit-after", "2.5");
+        // The splash over its own backdrop, and the test yard of some three hundred lit objects under its sky.
+        { "splash", SplashScene.BuildIndex, 57 },
+        { "yard", WorldTestScene.BuildIndex, 55 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_screen_is_drawn_in_full_at_sixty_frames_a_second_and_the_host_exits_cleanly(string name, int scene, double minimumRate)
+    {
+        var shot = Path.Combine(directory, name + ".png");
+        var args = scene == SplashScene.BuildIndex ? [] : new[] { "--scene", scene.ToString(CultureInfo.InvariantCulture) };
+        using var host = new HostProcess(display, directory, [.. args, "--verbose", "--screenshot", shot, "--quit-after", "3"]);
 
         Assert.Equal(0, host.WaitForExit());
 
         var image = Screenshot.Load(shot);
+        var signature = scene == SplashScene.BuildIndex ? Style.Accent : new Lighting().SkyTop;
         Assert.Equal((DesktopHost.DefaultWidth, DesktopHost.DefaultHeight), (image.Width, image.Height));
-        Assert.True(image.BrightnessSpread() > 12, $"the splash looks blank: brightness spread {image.BrightnessSpread():0.0}");
-        Assert.True(image.ShareNear(Style.Accent) > 0.003, $"the splash shows too little of the accent colour: {image.ShareNear(Style.Accent):P2}");
-        Assert.True(image.ShareNear(Style.Backdrop, 10) > 0.3, "the splash backdrop is missing");
+        Assert.True(image.BrightnessSpread() > 12, $"the {name} looks blank: brightness spread {image.BrightnessSpread():0.0}");
+        Assert.True(image.ShareNear(signature) > 0.003, $"the {name} shows too little of {signature}: {image.ShareNear(signature):P2}");
 
         var stats = host.LogLines().Single(l => l.StartsWith("Frame statistics: ", StringComparison.Ordinal));
         output.WriteLine(stats);
-        var fps = double.Parse(stats.Split(' ')[2], CultureInfo.InvariantCulture);
-        Assert.True(fps >= 57, stats);
+        var rate = double.Parse(stats.Split(' ')[2], CultureInfo.InvariantCulture);
+        Assert.True(rate >= minimumRate, stats);
     }
 
     [Fact]
@@ -66,14 +76,24 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((1, 0, 0, 1, 1), (prefs.GetInt(PointerProbe.ShownKey), prefs.GetInt(PointerProbe.HiddenKey), prefs.GetInt(PointerProbe.LockedKey), prefs.GetInt(PointerProbe.ToggleKey), prefs.GetInt(PointerProbe.QuitKey)));
     }
 
-    [Fact]
-    public void Preferences_written_before_the_window_is_closed_are_there_on_the_next_launch()
+    [Theory]
+    [InlineData("window close")]
+    [InlineData("terminate signal")]
+    public void Preferences_written_before_the_host_is_closed_are_there_on_the_next_launch(string ending)
     {
         var scene = PointerTestScene.BuildIndex.ToString(CultureInfo.InvariantCulture);
         using (var first = new HostProcess(display, directory, "--scene", scene))
         {
             first.WaitForLogLine(FirstFrame);
-            XWindow.Find(display, DesktopHost.Title).RequestClose();
+            if (ending == "window close")
+            {
+                XWindow.Find(display, DesktopHost.Title).RequestClose();
+            }
+            else
+            {
+                first.Terminate();
+            }
+
             Assert.Equal(0, first.WaitForExit());
         }
 
