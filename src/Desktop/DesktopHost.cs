@@ -67,7 +67,9 @@ public sealed class DesktopHost : IDisposable
             ScreenHeight = Raylib.GetScreenHeight(),
             Dpi = 96f * Raylib.GetWindowScaleDPI().X,
             LinkOpener = new SystemLinkOpener(),
-        });
+        },
+        options.Scene ?? SplashScene.BuildIndex,
+        PrepareStart);
         var log = runtime.Log.Write;
         fonts = new FontSet(log);
         sprites = new SpriteTextures();
@@ -76,7 +78,6 @@ public sealed class DesktopHost : IDisposable
         audio = new AudioPlayer(log);
         pointer = new UiPointer(runtime);
         overlay = new DebugOverlay(fonts);
-        StartScene();
     }
 
     public static int Run(HostOptions options)
@@ -115,26 +116,22 @@ public sealed class DesktopHost : IDisposable
         closeRequested = true;
     }
 
-    private void StartScene()
+    /// <summary>The development start: the test screens exist only when asked for, and a level can be chosen.</summary>
+    private void PrepareStart(Runtime run)
     {
         if (options.Level is { } level)
         {
-            runtime.Prefs.SetInt(Keys.LevelCount, level);
+            run.Prefs.SetInt(Keys.TimeMode, options.TimeTrial ? 1 : 0);
+            run.Prefs.SetInt(options.TimeTrial ? Keys.TimeTrialLevelCount : Keys.LevelCount, level);
         }
 
-        if (options.Scene is { } scene)
+        if (options.Scene == PointerTestScene.BuildIndex)
         {
-            // The test screens exist only when asked for; the game's own build never lists them.
-            if (scene == PointerTestScene.BuildIndex)
-            {
-                runtime.Scenes.Register(PointerTestScene.BuildIndex, "PointerTest", PointerTestScene.Build);
-            }
-            else if (scene == WorldTestScene.BuildIndex)
-            {
-                runtime.Scenes.Register(WorldTestScene.BuildIndex, "WorldTest", WorldTestScene.Build);
-            }
-
-            runtime.Scenes.LoadScene(scene);
+            run.Scenes.Register(PointerTestScene.BuildIndex, "PointerTest", PointerTestScene.Build);
+        }
+        else if (options.Scene == WorldTestScene.BuildIndex)
+        {
+            run.Scenes.Register(WorldTestScene.BuildIndex, "WorldTest", WorldTestScene.Build);
         }
     }
 

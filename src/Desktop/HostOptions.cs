@@ -16,8 +16,11 @@ public sealed class HostOptions
     /// <summary>Scene to load right after launch instead of staying on the splash.</summary>
     public int? Scene { get; init; }
 
-    /// <summary>Level number written to "LevelCount" before the first scene loads.</summary>
+    /// <summary>Level number written to "LevelCount" (or "TimeTrialLevelCount") before the first scene loads.</summary>
     public int? Level { get; init; }
+
+    /// <summary>The level given is a time-trial level.</summary>
+    public bool TimeTrial { get; init; }
 
     public string? ScreenshotFile { get; init; }
 
@@ -32,7 +35,7 @@ public sealed class HostOptions
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(environment);
         string? dataDirectory = null;
-        bool verbose = false, offline = false, bot = false;
+        bool verbose = false, offline = false, bot = false, timeTrial = false;
         int? scene = null, level = null;
         string? screenshot = null;
         double? quitAfter = null;
@@ -59,6 +62,9 @@ public sealed class HostOptions
                 case "--level":
                     level = Integer(args, ref i);
                     break;
+                case "--time-trial":
+                    timeTrial = true;
+                    break;
                 case "--screenshot":
                     screenshot = Value(args, ref i);
                     break;
@@ -83,6 +89,7 @@ public sealed class HostOptions
             Bot = bot,
             Scene = scene,
             Level = level,
+            TimeTrial = timeTrial,
             ScreenshotFile = screenshot,
             QuitAfterSeconds = quitAfter,
         };
