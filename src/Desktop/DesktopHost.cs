@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Strikeline.Desktop.Ads;
 using Strikeline.Desktop.Audio;
 using Strikeline.Desktop.Dev;
 using Strikeline.Desktop.Ui;
@@ -26,6 +27,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The first half second compiles shaders and recompiles hot code; it says nothing about the steady rate.</summary>
     private const int WarmUpFrames = 30;
 
+    private const float AdFontSize = 28f;
+
     private readonly HostOptions options;
     private readonly Runtime runtime;
     private readonly FontSet fonts;
@@ -34,6 +37,7 @@ public sealed class DesktopHost : IDisposable
     private readonly WorldRenderer world;
     private readonly AudioPlayer audio;
     private readonly UiPointer pointer;
+    private readonly AdDrawer adverts;
     private readonly InputMapper input = new();
     private readonly FrameStats stats = new();
     private readonly DebugOverlay overlay;
@@ -77,6 +81,7 @@ public sealed class DesktopHost : IDisposable
         world = new WorldRenderer(log);
         audio = new AudioPlayer(log);
         pointer = new UiPointer(runtime);
+        adverts = new AdDrawer(runtime.Ads);
         overlay = new DebugOverlay(fonts);
     }
 
@@ -149,8 +154,17 @@ public sealed class DesktopHost : IDisposable
             previous = now;
             ApplyWindowState();
             var letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // An advert on screen takes the pointer before the screens beneath it.
+            var advertTookPointer = adverts.HandlePointer(
+                Raylib.GetMousePosition(),
+                Raylib.IsMouseButtonPressed(Raylib_cs.MouseButton.Left),
+                Raylib.IsMouseButtonReleased(Raylib_cs.MouseButton.Left));
             input.Report(runtime.Input, letterbox);
-            pointer.Update();
+            if (!advertTookPointer)
+            {
+                pointer.Update();
+            }
+
             runtime.Frame(frameSeconds);
             ApplyCursor();
 
@@ -161,6 +175,7 @@ public sealed class DesktopHost : IDisposable
             }
 
             ui.Draw(runtime, pointer, letterbox);
+            adverts.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), fonts.For(isBold: true, AdFontSize));
             overlay.Draw(stats, world.DrawnLastFrame, frameSeconds);
             var quitting = options.QuitAfterSeconds is { } after && clock.Elapsed.TotalSeconds >= after;
             if (quitting && options.ScreenshotFile != null)

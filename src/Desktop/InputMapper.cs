@@ -40,8 +40,11 @@ public sealed class InputMapper
             letterbox.ToReference(Raylib.GetMousePosition()),
             Raylib.GetMouseDelta(),
             Raylib.GetMouseWheelMove(),
-            Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left),
-            Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right),
-            Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
+            Held(Raylib_cs.MouseButton.Left),
+            Held(Raylib_cs.MouseButton.Right),
+            Held(Raylib_cs.MouseButton.Middle));
     }
+
+    // A press and release that both land between two frames still counts as one frame held, so a quick click is never lost.
+    private static bool Held(Raylib_cs.MouseButton button) => Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button);
 }
