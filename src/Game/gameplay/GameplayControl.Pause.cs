@@ -1,4 +1,5 @@
 using Strikeline.Ads;
+using Strikeline.Platform.Input;
 using Strikeline.State;
 
 namespace Strikeline.Gameplay;
@@ -139,6 +140,39 @@ public sealed partial class GameplayControl
     public void OnMoreGames() => Device.OpenUrl(moreGamesAddress);
 
     public void OpenLink(string url) => Device.OpenUrl(url);
+
+    /// <summary>The level is being played: no panel covers it and the player is alive.</summary>
+    private bool IsPlaying =>
+        !isPaused && !isCleared && playerKill != 1
+        && GameplayCanvas is { IsShownInTree: true }
+        && framework?.PlayerObject is { IsShownInTree: true };
+
+    protected override void LateUpdate()
+    {
+        // The mouse aims while the level is played; every panel over it gets a free pointer.
+        if (Input.HasPlayer)
+        {
+            Input.CursorCaptured = IsPlaying;
+        }
+    }
+
+    /// <summary>Escape pauses the run and resumes it again.</summary>
+    private void HandlePauseKey()
+    {
+        if (!Input.WasPressed(Key.Escape))
+        {
+            return;
+        }
+
+        if (isPaused && PauseCanvas is { Visible: true })
+        {
+            OnResume();
+        }
+        else if (IsPlaying)
+        {
+            OnPause();
+        }
+    }
 
     private void SetHudMarkers(bool enabled)
     {

@@ -198,6 +198,7 @@ public sealed partial class GameplayControl : Controller, IFireMode
 
     protected override void Update()
     {
+        HandlePauseKey();
         if (onceTimeStart)
         {
             onceTimeStart = false;

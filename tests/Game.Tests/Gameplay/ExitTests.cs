@@ -127,4 +127,29 @@ public sealed class ExitTests
         Assert.Equal(stored == 1, key == Keys.Sound ? run.Control.soundOn!.Visible : run.Control.musicOn!.Visible);
         Assert.StartsWith(key, button, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Escape_pauses_and_resumes_and_the_cursor_is_held_only_in_play()
+    {
+        using var run = new GameplayFixture(level: 1);
+        run.Arm();
+        var input = run.Game.Runtime.Input;
+
+        Press(run, []);
+        Assert.True(input.CursorCaptured);
+        Press(run, [Platform.Input.Key.Escape]);
+        Assert.True(run.Control.isPaused);
+        Assert.False(input.CursorCaptured);
+
+        Press(run, []);
+        Press(run, [Platform.Input.Key.Escape]);
+        Assert.False(run.Control.isPaused);
+        Assert.True(input.CursorCaptured);
+    }
+
+    private static void Press(GameplayFixture run, Platform.Input.Key[] keys)
+    {
+        run.Game.Runtime.Input.Report(keys, default, default, 0f, left: false, right: false, middle: false);
+        run.Game.Step();
+    }
 }
