@@ -48,4 +48,19 @@ public sealed class LevelListTests
 
         Assert.Equal("500", gold.Text);
     }
+
+    [Fact]
+    public void The_first_visit_writes_the_default_settings_and_later_visits_keep_the_players_own()
+    {
+        using var dir = new TempDirectory();
+        using var game = dir.Launch();
+        Assert.Equal(0, game.Prefs.GetInt(Keys.Sound));
+        game.Advance(5);
+
+        Assert.Equal((1, 1, 1, 0.35f, -1), (game.Prefs.GetInt(Keys.Music), game.Prefs.GetInt(Keys.Sound), game.Prefs.GetInt(Keys.Fire), game.Prefs.GetFloat(Keys.MouseSensitivity), game.Prefs.GetInt(Keys.Oncer)));
+
+        game.Prefs.SetInt(Keys.Sound, 0);
+        game.LoadScene(1);
+        Assert.Equal(0, game.Prefs.GetInt(Keys.Sound));
+    }
 }

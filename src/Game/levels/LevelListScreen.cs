@@ -53,7 +53,26 @@ public sealed class LevelListScreen : Controller
 
     public void OnQuit() => Device.Quit();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        WriteDefaultSettingsOnce();
+    }
+
+    /// <summary>The settings a new player starts with: sound, music and auto-fire on, a middling look speed.</summary>
+    private static void WriteDefaultSettingsOnce()
+    {
+        if (Prefs.GetInt(Keys.Oncer) == -1)
+        {
+            return;
+        }
+
+        Prefs.SetInt(Keys.Music, 1);
+        Prefs.SetInt(Keys.Sound, 1);
+        Prefs.SetInt(Keys.Fire, 1);
+        Prefs.SetFloat(Keys.MouseSensitivity, 0.35f);
+        Prefs.SetInt(Keys.Oncer, -1);
+    }
 
     protected override void OnEnable() => Refresh();
 
