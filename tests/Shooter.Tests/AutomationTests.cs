@@ -61,7 +61,7 @@ public sealed class AutomationTests
         run.Player.Weapons.Tick(new Player.PlayerCommand { Fire = true }, 1f / 60f);
         Assert.True(last.Alive);
         run.Game.Step();
-        Assert.Equal(Gameplay.GunFire.SlowMotion, run.Game.TimeScale);
+        Assert.Equal(Strikeline.Gameplay.GunFire.SlowMotion, run.Game.TimeScale);
         Assert.Equal(0, camera.CullingMask);
 
         Assert.True(run.Game.StepUntil(() => !last.Alive, 5));
