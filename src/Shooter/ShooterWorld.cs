@@ -23,6 +23,7 @@ public sealed class ShooterWorld : Controller
     private readonly List<Enemy> enemies = [];
     private readonly List<object> attackers = [];
     private IFireMode? fireModeFound;
+    private long nextFireModeSearch;
 
     public ShooterWorld(IInventoryStore inventory)
     {
@@ -61,9 +62,11 @@ public sealed class ShooterWorld : Controller
         var mode = FireMode;
         if (mode == null)
         {
-            if (fireModeFound is not Controller { IsDestroyed: false })
+            // Looked up again now and then, not every frame, while no game controller offers the switch.
+            if (fireModeFound is not Controller { IsDestroyed: false } && Clock.FrameCount >= nextFireModeSearch)
             {
                 fireModeFound = Scenes.FindController<IFireMode>();
+                nextFireModeSearch = Clock.FrameCount + 30;
             }
 
             mode = fireModeFound;

@@ -112,7 +112,12 @@ public static class LevelContentScene
     {
         overlay.Add(new Label("LevelTitle", "Mission " + level.Number.ToString(CultureInfo.InvariantCulture) + ": " + level.Title)
         {
-            Anchor = new Vector2(0.5f, 0f), Position = new Vector2(0f, 30f), Size = new Vector2(900f, 50f), FontSize = 36f, Bold = true, Shadow = true,
+            Anchor = new Vector2(0.5f, 0f),
+            Position = new Vector2(0f, 30f),
+            Size = new Vector2(900f, 50f),
+            FontSize = 36f,
+            Bold = true,
+            Shadow = true,
         });
         var kills = overlay.Add(new Label("KillCounter") { Anchor = new Vector2(0.5f, 0f), Position = new Vector2(0f, 80f), Size = new Vector2(300f, 50f), FontSize = 40f, Bold = true, Shadow = true });
         var banner = overlay.Add(new Label("Banner") { Position = new Vector2(0f, -160f), Size = new Vector2(1200f, 80f), FontSize = 56f, Bold = true, Shadow = true, Visible = false });

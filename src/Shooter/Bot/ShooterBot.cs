@@ -148,8 +148,10 @@ public sealed class ShooterBot : IPlayerDriver
 
     private bool Hidden(Vector3 eye)
     {
-        foreach (var enemy in world.Enemies)
+        var enemies = world.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
         {
+            var enemy = enemies[i];
             if (enemy.Alive && enemy.Brain?.Alerted == true && Vector3.DistanceSquared(enemy.Head, eye) < 60f * 60f && world.Physics.LineOfSight(enemy.Head, eye))
             {
                 return false;
@@ -202,8 +204,10 @@ public sealed class ShooterBot : IPlayerDriver
         Enemy? bestAny = null;
         var visibleDistance = float.MaxValue;
         var anyDistance = float.MaxValue;
-        foreach (var enemy in world.Enemies)
+        var enemies = world.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
         {
+            var enemy = enemies[i];
             if (!enemy.Alive || !enemy.Node.IsShownInTree)
             {
                 continue;

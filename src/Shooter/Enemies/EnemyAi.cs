@@ -33,6 +33,8 @@ public sealed class EnemyAi : Controller
     private bool seesPlayer;
     private Phase phase = Phase.Calm;
     private Vector3 lastKnown;
+    private float postYaw;
+    private float calmTime;
 
     public EnemyAi(Enemy enemy, WorldNode muzzle)
     {
@@ -60,7 +62,11 @@ public sealed class EnemyAi : Controller
 
     public bool SeesPlayer => seesPlayer;
 
-    public void Face(float yaw) => SetYaw(yaw);
+    public void Face(float yaw)
+    {
+        postYaw = yaw;
+        SetYaw(yaw);
+    }
 
     /// <summary>Alerted by the group or a hit: it now knows where the player was.</summary>
     public void Alert(Vector3 playerPosition)
@@ -179,7 +185,9 @@ public sealed class EnemyAi : Controller
     {
         if (PatrolRoute.Count == 0)
         {
-            SetYaw(Yaw + (dt * 12f));
+            // A guard keeps to its post and sweeps its sector.
+            calmTime += dt;
+            SetYaw(postYaw + (50f * MathF.Sin(calmTime * 0.35f)));
             return;
         }
 
