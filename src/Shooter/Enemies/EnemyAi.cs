@@ -18,6 +18,7 @@ public sealed class EnemyAi : Controller
     private const float HearingRange = 30f;
     private const float TurnRate = 260f;
     private const float ReactionSeconds = 0.7f;
+    private const float Leash = 14f;
 
     private readonly Enemy enemy;
     private readonly List<Vector3> path = [];
@@ -34,6 +35,7 @@ public sealed class EnemyAi : Controller
     private Phase phase = Phase.Calm;
     private Vector3 lastKnown;
     private float postYaw;
+    private Vector3? post;
     private float calmTime;
 
     public EnemyAi(Enemy enemy, WorldNode muzzle)
@@ -98,6 +100,7 @@ public sealed class EnemyAi : Controller
 
     protected override void Awake()
     {
+        post = enemy.Feet;
         sightTimer = (float)Random.NextDouble() * SightPeriod;
         enemy.World.Gunfire += onGunfire;
     }
@@ -265,9 +268,23 @@ public sealed class EnemyAi : Controller
                 break;
             case Phase.Advance:
                 phaseTimer = 4f;
-                enemy.World.Navigation?.FindPath(enemy.Feet, lastKnown, path);
+                enemy.World.Navigation?.FindPath(enemy.Feet, AdvanceGoal(), path);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Where to close in: the player's last known position for a rusher; for the others no further
+    /// than a leash from their post, so a level is fought area by area rather than by the whole crowd.
+    /// </summary>
+    private Vector3 AdvanceGoal()
+    {
+        post ??= enemy.Feet;
+        var home = post.Value;
+        var away = lastKnown - home;
+        away.Y = 0f;
+        var distance = away.Length();
+        return enemy.Kind.Rusher || distance <= Leash ? lastKnown : home + (away / distance * Leash);
     }
 
     /// <summary>A nearby walkable spot from which the player's last known position cannot be seen.</summary>
