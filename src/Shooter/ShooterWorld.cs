@@ -51,9 +51,6 @@ public sealed class ShooterWorld : Controller
 
     public IReadOnlyList<Enemy> Enemies => enemies;
 
-    /// <summary>Scaled seconds since the level was built; the enemies' clocks.</summary>
-    public float Time { get; private set; }
-
     /// <summary>Raised when a shot is fired within earshot of the enemies (position of the shooter).</summary>
     public event Action<System.Numerics.Vector3>? Gunfire;
 
@@ -81,8 +78,6 @@ public sealed class ShooterWorld : Controller
     /// </summary>
     public int MaxAttackers { get; set; } = 3;
 
-    public int AttackerCount => attackers.Count;
-
     public bool TryTakeAttackToken(object holder)
     {
         if (attackers.Contains(holder))
@@ -106,8 +101,6 @@ public sealed class ShooterWorld : Controller
     public void ReportGunfire(System.Numerics.Vector3 position) => Gunfire?.Invoke(position);
 
     protected override void Awake() => current = this;
-
-    protected override void Update() => Time += Clock.DeltaTime;
 
     protected override void OnDestroy()
     {

@@ -43,9 +43,6 @@ public sealed class ShooterBot : IPlayerDriver
 
     public Enemy? Target => target;
 
-    /// <summary>Falling back to recover; for soak runs and tests that watch its tactics.</summary>
-    public bool Retreating => retreating;
-
     public void Drive(PlayerController player, ref PlayerCommand command)
     {
         ArgumentNullException.ThrowIfNull(player);

@@ -62,8 +62,6 @@ public sealed class EnemyAi : Controller
 
     public float Yaw { get; private set; }
 
-    public bool SeesPlayer => seesPlayer;
-
     public void Face(float yaw)
     {
         postYaw = yaw;

@@ -210,8 +210,12 @@ public sealed class InLevelBehaviourTests
         Assert.Contains(markers, m => m is PlayerSpawn { MarkerRadius: 2f });
         Assert.Contains(markers, m => m is DrawRed { MarkerRadius: 0.5f });
 
+        run.Game.Step();
         overlay.Show(true);
-        Assert.Equal(markers.Length, overlay.Node.Children.Count(c => c.Visible));
+        Assert.Equal(markers.Length, overlay.Node.Children.Count(c => c.Visible && c.Name == "Marker"));
+        var probe = Assert.Single(overlay.Node.Children, c => c.Name == "Probe");
+        Assert.True(probe.Visible);
+        Assert.Equal(new Platform.Ui.Rgba(255, 0, 0), ((MeshNode)probe).Color);
         overlay.Show(false);
         Assert.All(overlay.Node.Children, c => Assert.False(c.Visible));
     }
