@@ -29,6 +29,8 @@ public sealed class HeadlessGame : IDisposable
                 Verbose = options.Verbose,
             },
             options.StartScene);
+        Runtime.Ads.Fill = options.AdsFill;
+        Ads = new AdsAutomation(Runtime.Ads);
     }
 
     /// <summary>The engine of this run, for tests that need more than the stable surface.</summary>
@@ -53,6 +55,9 @@ public sealed class HeadlessGame : IDisposable
     public IReadOnlyList<string> OpenedLinks => Runtime.Device.OpenedLinks;
 
     public bool QuitRequested => Runtime.Device.QuitRequested;
+
+    /// <summary>The simulated ad network of the run.</summary>
+    public AdsAutomation Ads { get; }
 
     /// <summary>The shooter framework of the loaded level, or null when no level is loaded.</summary>
     public ShooterAutomation? Shooter => Strikeline.Shooter.ShooterWorld.Current is { } world ? new ShooterAutomation(world) : null;

@@ -1,4 +1,5 @@
 using Strikeline.Shooter.Inventory;
+using InventoryEntry = Strikeline.Shooter.Inventory.Weapons;
 
 namespace Strikeline.Gameplay;
 
@@ -23,7 +24,7 @@ public sealed class BuiltInInventory : IInventoryStore
 
     public void Save(WeaponAbstract inventory) => current = inventory ?? throw new ArgumentNullException(nameof(inventory));
 
-    private static Weapons Entry(string type, int index, float damage, bool equipped) => new()
+    private static InventoryEntry Entry(string type, int index, float damage, bool equipped) => new()
     {
         Name = type + " " + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
         Type = type,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Ads;
 using Strikeline.Analytics;
 using Strikeline.Flow;
 using Strikeline.Platform.Engine;
@@ -51,5 +52,8 @@ public static class SplashScene
         var game = scene.AddRoot(new Node("GameStart"));
         game.AddController(new GameStart { waitTime = settings.WaitTime });
         game.AddController(new SplashProgress { fill = fill, duration = settings.WaitTime });
+
+        // After the splash's start-up, whose version reset would otherwise wipe the app-open advert's launch marker.
+        AdObjects.AddServices(scene);
     }
 }

@@ -1,3 +1,4 @@
+using Strikeline.Platform.Ads;
 using Strikeline.Platform.Analytics;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Controllers;
@@ -12,9 +13,9 @@ using Strikeline.Platform.World;
 namespace Strikeline.Platform.Engine;
 
 /// <summary>
-/// One run of the game: its services and the frame loop. Frame order: input, scene loads due, fixed
-/// steps, first-enabled and every-frame calls, tweens, routines, late calls, end-of-frame routines,
-/// then the preferences, log and analytics are flushed. Hosts draw after <see cref="Frame"/>.
+/// One run of the game: its services and the frame loop. Frame order: input, scene loads due, ad
+/// network notifications, fixed steps, first-enabled and every-frame calls, tweens, routines, late
+/// calls, end-of-frame routines, then the preferences, log and analytics are flushed. Hosts draw after <see cref="Frame"/>.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
@@ -38,6 +39,7 @@ public sealed class Runtime : IDisposable
         Analytics = new AnalyticsService(options.DataDirectory);
         AppAnalytics = new AppAnalyticsService(options.DataDirectory);
         Random = new Random(options.Seed);
+        Ads = new AdNetwork(Clock, Device, Random, AdNetworkSettings.Read(options.ContentDirectory, Log), ReportFault);
         current = this;
     }
 
@@ -72,6 +74,9 @@ public sealed class Runtime : IDisposable
 
     public Random Random { get; }
 
+    /// <summary>The simulated ad network of this run; its notifications are delivered early in each frame.</summary>
+    public AdNetwork Ads { get; }
+
     /// <summary>Frames per second the host aims for; -1 lets it choose.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
@@ -95,6 +100,7 @@ public sealed class Runtime : IDisposable
         Input.BeginFrame();
         Clock.Advance(realSeconds);
         Scenes.CompleteAsyncLoads();
+        Ads.Deliver();
 
         var controllers = Scenes.Controllers;
         var count = controllers.Count;

@@ -5,33 +5,38 @@ namespace Strikeline.Shooter.Inventory;
 /// <summary>One weapon of the inventory; the element order is the file's.</summary>
 public sealed class Weapons
 {
-    [XmlElement("Name", Order = 1)]
+    [XmlElement("Name")]
     public string? Name;
 
-    [XmlElement("Type", Order = 2)]
+    [XmlElement("Type")]
     public string? Type;
 
-    [XmlElement("MaxPower", Order = 3)]
+    [XmlElement("MaxPower")]
     public int maxPower;
 
-    [XmlElement("Damage", Order = 4)]
+    [XmlElement("Damage")]
     public float damage;
 
-    [XmlElement("Range", Order = 5)]
+    [XmlElement("Range")]
     public float range;
 
-    [XmlElement("Accuracy", Order = 6)]
+    [XmlElement("Accuracy")]
     public float accuracy;
 
-    [XmlElement("MagazineSize", Order = 7)]
+    [XmlElement("MagazineSize")]
     public float ammo_Capacity;
 
-    [XmlElement("Equiped", Order = 8)]
+    [XmlElement("Equiped")]
     public bool equiped;
 
-    [XmlElement("Bought", Order = 9)]
+    [XmlElement("Bought")]
     public bool buy;
 
-    [XmlElement("Price", Order = 10)]
+    [XmlElement("Price")]
     public int price;
+
+    // An empty text is stored as none is: the element is left out.
+    public bool ShouldSerializeName() => !string.IsNullOrEmpty(Name);
+
+    public bool ShouldSerializeType() => !string.IsNullOrEmpty(Type);
 }

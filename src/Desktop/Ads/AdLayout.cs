@@ -1,0 +1,54 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikeline.Platform.Ads;
+
+namespace Strikeline.Desktop.Ads;
+
+/// <summary>
+/// Where the adverts sit in the window. The game's screens are laid out in a 1920x1080 frame scaled
+/// to the window; banners take their density-independent size in that frame, as on a phone of that
+/// resolution, so they keep their proportion to the screens they cover.
+/// </summary>
+internal readonly record struct AdLayout(float Width, float Height)
+{
+    /// <summary>Reference pixels per density-independent pixel: a 1080-line phone screen at about 240 dots per inch.</summary>
+    public const float ReferencePixelsPerDp = 1.5f;
+
+    public float Scale => Math.Min(Width / 1920f, Height / 1080f);
+
+    public Rectangle Banner(BannerView banner)
+    {
+        var w = banner.Size.Width * ReferencePixelsPerDp * Scale;
+        var h = banner.Size.Height * ReferencePixelsPerDp * Scale;
+        var (x, y) = banner.Position switch
+        {
+            AdPosition.Top => ((Width - w) / 2f, 0f),
+            AdPosition.Bottom => ((Width - w) / 2f, Height - h),
+            AdPosition.TopLeft => (0f, 0f),
+            AdPosition.TopRight => (Width - w, 0f),
+            AdPosition.BottomLeft => (0f, Height - h),
+            AdPosition.BottomRight => (Width - w, Height - h),
+            _ => ((Width - w) / 2f, (Height - h) / 2f),
+        };
+        return new Rectangle(x, y, w, h);
+    }
+
+    /// <summary>The full-screen advert's card, centred.</summary>
+    public Rectangle Card()
+    {
+        var w = 1280f * Scale;
+        var h = 760f * Scale;
+        return new Rectangle((Width - w) / 2f, (Height - h) / 2f, w, h);
+    }
+
+    /// <summary>The close or skip button, under the card's top-right corner.</summary>
+    public Rectangle CloseButton()
+    {
+        var card = Card();
+        var w = 460f * Scale;
+        var h = 76f * Scale;
+        return new Rectangle(card.X + card.Width - w - (28f * Scale), card.Y + (28f * Scale), w, h);
+    }
+
+    public static bool Contains(Rectangle box, Vector2 point) => Raylib.CheckCollisionPointRec(point, box);
+}

@@ -1,0 +1,8 @@
+namespace Strikeline.Ads;
+
+/// <summary>The orchestrator's two banners.</summary>
+public enum BannerKind
+{
+    Small,
+    Large,
+}

@@ -1,0 +1,9 @@
+namespace Strikeline.Platform.Ads;
+
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+    AppOpen,
+}

@@ -1,0 +1,119 @@
+using Strikeline.Platform.Logging;
+using Strikeline.Platform.Prefs;
+
+namespace Strikeline.Shooter.Inventory;
+
+/// <summary>
+/// "Weapons.xml" in one data directory, with the last copy that read back well kept beside it, so a
+/// torn or hand-broken file costs the player nothing that was saved before it.
+/// </summary>
+public sealed class InventoryFolder(string directory, DebugLog log)
+{
+    public const string FileName = "Weapons.xml";
+    public const string BackupSuffix = ".bak";
+
+    // The directory is joined with a plain "/", as the stored "persistent" value always was.
+    public string FilePath { get; } = directory + "/" + FileName;
+
+    public string BackupPath => FilePath + BackupSuffix;
+
+    /// <summary>The stored inventory, or null when there is no usable stored copy.</summary>
+    public WeaponAbstract? Read()
+    {
+        if (!File.Exists(FilePath))
+        {
+            log.Write($"The weapon inventory {FilePath} is missing.");
+            return null;
+        }
+
+        byte[] document;
+        try
+        {
+            document = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (FileFailure.IsExpected(e))
+        {
+            log.Error($"The weapon inventory {FilePath} could not be read: {FileFailure.Describe(e)}");
+            return Recover();
+        }
+
+        try
+        {
+            var inventory = InventoryXml.Deserialize(document);
+            KeepBackup(document);
+            return inventory;
+        }
+        catch (Exception e) when (FileFailure.IsExpected(e))
+        {
+            var aside = AtomicFile.MoveAside(FilePath);
+            log.Error($"The weapon inventory {FilePath} is not a valid inventory and was kept as {aside}: {FileFailure.Describe(e)}");
+            return Recover();
+        }
+    }
+
+    /// <summary>Replaces the file with the document; false, with a log line, when the disk refuses.</summary>
+    public bool Write(byte[] document)
+    {
+        if (!TryWrite(FilePath, document))
+        {
+            return false;
+        }
+
+        KeepBackup(document);
+        return true;
+    }
+
+    private WeaponAbstract? Recover()
+    {
+        if (!File.Exists(BackupPath))
+        {
+            return null;
+        }
+
+        try
+        {
+            var document = File.ReadAllBytes(BackupPath);
+            var inventory = InventoryXml.Deserialize(document);
+            log.Write($"The weapon inventory was restored from {BackupPath}.");
+            TryWrite(FilePath, document);
+            return inventory;
+        }
+        catch (Exception e) when (FileFailure.IsExpected(e))
+        {
+            log.Error($"The last good weapon inventory {BackupPath} is not usable either: {FileFailure.Describe(e)}");
+            return null;
+        }
+    }
+
+    private void KeepBackup(byte[] document)
+    {
+        try
+        {
+            // Every save is read straight back, so most loads find the copy already current.
+            if (File.Exists(BackupPath) && File.ReadAllBytes(BackupPath).AsSpan().SequenceEqual(document))
+            {
+                return;
+            }
+        }
+        catch (Exception e) when (FileFailure.IsExpected(e))
+        {
+            log.Error($"The last good weapon inventory {BackupPath} could not be read: {FileFailure.Describe(e)}");
+        }
+
+        TryWrite(BackupPath, document);
+    }
+
+    private bool TryWrite(string path, byte[] document)
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(path, document);
+            return true;
+        }
+        catch (Exception e) when (FileFailure.IsExpected(e))
+        {
+            log.Error($"The weapon inventory could not be written to {path}: {FileFailure.Describe(e)}");
+            return false;
+        }
+    }
+}
