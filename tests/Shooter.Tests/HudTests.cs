@@ -31,6 +31,20 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void The_players_canvas_shows_and_hides_with_the_player()
+    {
+        using var run = LevelRun.Start(1);
+        var setup = Gameplay.LevelContent.instance!.playerMain[0];
+        var canvas = run.Player.Canvas!;
+        Assert.True(canvas.IsShownInTree);
+
+        setup.Visible = false;
+        Assert.False(canvas.IsShownInTree);
+        setup.Visible = true;
+        Assert.True(canvas.IsShownInTree);
+    }
+
+    [Fact]
     public void Markers_follow_the_living_enemies_and_go_when_the_component_is_switched_off()
     {
         using var run = LevelRun.Start(4);

@@ -118,9 +118,23 @@ public sealed class PlayerController : Controller, IDamageable
         ApplyView();
     }
 
-    protected override void OnEnable() => Input.CursorCaptured = !dead;
+    protected override void OnEnable()
+    {
+        Input.CursorCaptured = !dead;
+        if (Canvas != null)
+        {
+            Canvas.Visible = true;
+        }
+    }
 
-    protected override void OnDisable() => Input.CursorCaptured = false;
+    protected override void OnDisable()
+    {
+        Input.CursorCaptured = false;
+        if (Canvas != null)
+        {
+            Canvas.Visible = false;
+        }
+    }
 
     protected override void Update()
     {
