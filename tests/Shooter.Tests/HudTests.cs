@@ -34,7 +34,7 @@ public sealed class HudTests
     public void The_players_canvas_shows_and_hides_with_the_player()
     {
         using var run = LevelRun.Start(1);
-        var setup = Gameplay.LevelContent.instance!.playerMain[0];
+        var setup = Strikeline.Gameplay.LevelContent.instance!.playerMain[0];
         var canvas = run.Player.Canvas!;
         Assert.True(canvas.IsShownInTree);
 
