@@ -365,11 +365,13 @@ public sealed class EnemyAi : Controller
                 damageable.ApplyDamage(new DamageInfo(kind.ShotDamage, direction, from, Node, ByPlayer: false));
             }
 
-            enemy.World.Effects?.Tracer(from, hit.Point, new(255, 170, 90));
+            // A tracer that ends at the player's own eyes would fill the screen; it stops short of them.
+            var end = hit.Collider.Damageable is Player.PlayerController ? hit.Point - (aim * 2.5f) : hit.Point;
+            enemy.World.Effects?.Tracer(from, end, new(255, 170, 90));
         }
         else
         {
-            enemy.World.Effects?.Tracer(from, from + (aim * 40f), new(255, 170, 90));
+            enemy.World.Effects?.Tracer(from, from + (aim * MathF.Max(1f, distance - 2.5f)), new(255, 170, 90));
         }
     }
 
