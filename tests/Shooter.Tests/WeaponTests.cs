@@ -31,9 +31,14 @@ public sealed class WeaponTests
         var store = new MemoryInventory(MemoryInventory.With([2], [1]));
         using var run = LevelRun.Start(1, before: _ => LevelContentScene.InventoryStore = store);
 
+        store.Load().weapons!.rifleWeapons![2].damage = 1f;
         run.Player.Weapons.SaveInventory();
 
-        Assert.Same(run.Player.Weapons.Inventory, Assert.Single(store.Saves));
+        var saved = Assert.Single(store.Saves);
+        Assert.Same(run.Player.Weapons.Inventory, saved);
+        Assert.NotSame(store.Load(), saved);
+        Assert.Equal(42.9f, saved.weapons!.rifleWeapons![2].damage);
+        Assert.True(saved.weapons.shotWeapons![1].equiped);
     }
 
     [Fact]

@@ -160,7 +160,7 @@ public sealed class WeaponHolder : Controller
 
     protected override void Awake()
     {
-        var inventory = world.Inventory.Load();
+        var inventory = InventoryCopy.Of(world.Inventory.Load());
         Inventory = inventory;
         Arm(inventory);
     }
