@@ -1,8 +1,6 @@
 using System.Numerics;
 using Strikeline.Platform.Controllers;
 using Strikeline.Platform.World;
-using Strikeline.Shooter.Damage;
-using Strikeline.Shooter.Physics;
 
 namespace Strikeline.Shooter.Enemies;
 
@@ -17,7 +15,6 @@ public sealed class EnemyAi : Controller
     private const float SightPeriod = 0.2f;
     private const float HearingRange = 30f;
     private const float TurnRate = 260f;
-    private const float ReactionSeconds = 0.7f;
     private const float Leash = 14f;
 
     private readonly Enemy enemy;
@@ -27,9 +24,7 @@ public sealed class EnemyAi : Controller
     private int patrolIndex;
     private float sightTimer;
     private float phaseTimer;
-    private float shotTimer;
-    private int burstLeft;
-    private float sinceSpotted = 99f;
+    private readonly EnemyGun gun;
     private float sinceSeen = 99f;
     private bool seesPlayer;
     private Phase phase = Phase.Calm;
@@ -42,6 +37,7 @@ public sealed class EnemyAi : Controller
     {
         this.enemy = enemy;
         Muzzle = muzzle;
+        gun = new EnemyGun(enemy, muzzle, this);
         onGunfire = Heard;
     }
 
@@ -79,7 +75,7 @@ public sealed class EnemyAi : Controller
         lastKnown = playerPosition;
         if (phase == Phase.Calm)
         {
-            sinceSpotted = 0f;
+            gun.Spotted();
             Enter(Phase.Fight);
         }
     }
@@ -113,7 +109,7 @@ public sealed class EnemyAi : Controller
             return;
         }
 
-        sinceSpotted += dt;
+        gun.Tick(dt);
         sinceSeen += dt;
         sightTimer -= dt;
         if (sightTimer <= 0f)
@@ -161,14 +157,14 @@ public sealed class EnemyAi : Controller
         if (sinceSeen > 2f)
         {
             // Catching sight again takes a moment to aim, as the first sighting does.
-            sinceSpotted = 0f;
+            gun.Spotted();
         }
 
         sinceSeen = 0f;
         lastKnown = player.Feet;
         if (phase == Phase.Calm)
         {
-            sinceSpotted = 0f;
+            gun.Spotted();
             Enter(Phase.Fight);
             enemy.Group?.Alert(lastKnown, enemy);
         }
@@ -208,7 +204,7 @@ public sealed class EnemyAi : Controller
             case Phase.Fight:
                 if (seesPlayer)
                 {
-                    Shoot(player, dt);
+                    gun.Shoot(player, dt, Random);
                 }
                 else if (sinceSeen > 1.5f)
                 {
@@ -253,8 +249,7 @@ public sealed class EnemyAi : Controller
         {
             case Phase.Fight:
                 phaseTimer = 2f + ((float)random.NextDouble() * 1.8f);
-                burstLeft = enemy.Kind.BurstLength;
-                shotTimer = 0.3f + ((float)random.NextDouble() * 0.4f);
+                gun.Ready(random);
                 break;
             case Phase.Cover:
                 phaseTimer = 3.5f;
@@ -308,74 +303,6 @@ public sealed class EnemyAi : Controller
 
         return null;
     }
-
-    private void Shoot(Player.PlayerController player, float dt)
-    {
-        shotTimer -= dt;
-        if (shotTimer > 0f)
-        {
-            return;
-        }
-
-        var kind = enemy.Kind;
-        if (!enemy.World.TryTakeAttackToken(this))
-        {
-            shotTimer = 0.4f;
-            return;
-        }
-
-        if (--burstLeft > 0)
-        {
-            shotTimer = kind.FireInterval;
-        }
-        else
-        {
-            burstLeft = kind.BurstLength;
-            shotTimer = kind.FireInterval + 0.7f + ((float)Random.NextDouble() * 0.7f);
-        }
-
-        var from = Muzzle.Position;
-        var target = player.Feet + new Vector3(0f, 1.2f, 0f);
-        var toTarget = target - from;
-        var distance = toTarget.Length();
-        if (distance > kind.Range)
-        {
-            return;
-        }
-
-        var chance = kind.Accuracy * Math.Clamp(8f / MathF.Max(distance, 1f), 0.25f, 1.1f);
-        if (new Vector2(player.Velocity.X, player.Velocity.Z).LengthSquared() > 4f)
-        {
-            chance *= 0.65f;
-        }
-
-        if (sinceSpotted < ReactionSeconds)
-        {
-            chance *= 0.3f;
-        }
-
-        var direction = toTarget / distance;
-        var lands = Random.NextDouble() < chance;
-        var aim = lands ? direction : Vector3.Normalize(direction + new Vector3(Miss(), Miss() * 0.5f, Miss()));
-        Audio.PlayOneShot("enemyshot", 0.5f, from);
-        if (enemy.World.Physics.Raycast(from, aim, kind.Range, Layers.EnemyWeaponMask, out var hit))
-        {
-            if (lands && hit.Collider.Damageable is { } damageable)
-            {
-                damageable.ApplyDamage(new DamageInfo(kind.ShotDamage, direction, from, Node, ByPlayer: false));
-            }
-
-            // A tracer that ends at the player's own eyes would fill the screen; it stops short of them.
-            var end = hit.Collider.Damageable is Player.PlayerController ? hit.Point - (aim * 2.5f) : hit.Point;
-            enemy.World.Effects?.Tracer(from, end, new(255, 170, 90));
-        }
-        else
-        {
-            enemy.World.Effects?.Tracer(from, from + (aim * MathF.Max(1f, distance - 2.5f)), new(255, 170, 90));
-        }
-    }
-
-    private float Miss() => ((float)Random.NextDouble() - 0.5f) * 0.12f;
 
     private bool FollowPath(float dt, float speed)
     {
