@@ -30,6 +30,7 @@ public sealed class PlayerController : Controller, IDamageable
     private float verticalSpeed;
     private float sinceHurt = 99f;
     private bool dead;
+    private Collider body = null!;
 
     public PlayerController(ShooterWorld world, WorldNode head, CameraController camera, WeaponHolder weapons)
     {
@@ -113,8 +114,7 @@ public sealed class PlayerController : Controller, IDamageable
     {
         World.Player = this;
         HitPoints = MaxHitPoints;
-        var bodyBox = new Collider(Node, BodyBounds, Layers.Player, Tags.Player) { Damageable = this };
-        Body = World.Physics.Add(bodyBox);
+        body = World.Physics.Add(new Collider(Node, BodyBounds, Layers.Player, Tags.Player) { Damageable = this });
         ApplyView();
     }
 
@@ -155,8 +155,6 @@ public sealed class PlayerController : Controller, IDamageable
         World.Physics.TouchTriggers(BodyBounds, this, triggersInside);
     }
 
-    private Collider Body { get; set; } = null!;
-
     private void Walk(in PlayerCommand command, float dt)
     {
         var move = command.Move;
@@ -187,7 +185,7 @@ public sealed class PlayerController : Controller, IDamageable
 
         node.Position = after;
         Velocity = (after - before) / dt;
-        Body.Bounds = BoundsAt(after);
+        body.Bounds = BoundsAt(after);
         CameraController.Bob(Grounded ? new Vector2(Velocity.X, Velocity.Z).Length() : 0f, dt);
     }
 
@@ -213,7 +211,7 @@ public sealed class PlayerController : Controller, IDamageable
         Prefs.SetInt(ShooterKeys.PlayerKill, 1);
         Log.Write("Player killed");
         Input.CursorCaptured = false;
-        Body.Enabled = false;
+        body.Enabled = false;
         Weapons.Holster();
         CameraController.FallDown();
     }

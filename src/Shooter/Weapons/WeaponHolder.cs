@@ -142,9 +142,9 @@ public sealed class WeaponHolder : Controller
         raise = MathF.Min(1f, raise + (dt / SwitchSeconds));
         Aiming = command.Aim && !Current.Reloading;
         camera.Aiming = Aiming;
-        if (command.Reload || (Current.bulletsLeft == 0 && Current.bulletsToReload > 0))
+        if ((command.Reload || (Current.bulletsLeft == 0 && Current.bulletsToReload > 0)) && Current.StartReload())
         {
-            Current.StartReload();
+            Audio.PlayOneShot("reload", 0.7f);
         }
 
         var ready = raise >= 1f;
