@@ -66,6 +66,24 @@ public sealed class PlayerTests
         Assert.Equal(10f * 5f * InputDriver.DegreesPerPixel, run.Player.Yaw - afterSlow, 3);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(90f, 30f)]
+    [InlineData(-135f, -20f)]
+    [InlineData(200f, 60f)]
+    public void The_aim_follows_the_view_whatever_the_turn(float yaw, float pitch)
+    {
+        using var run = LevelRun.Start(1);
+        run.FreezeEnemies();
+
+        run.Player.SetView(yaw, pitch);
+
+        var y = yaw * Orientation.Radians;
+        var p = pitch * Orientation.Radians;
+        var expected = new Vector3(MathF.Sin(y) * MathF.Cos(p), MathF.Sin(p), -MathF.Cos(y) * MathF.Cos(p));
+        Assert.True(Vector3.Distance(expected, run.Player.LookDirection) < 1e-4f, $"looks along {run.Player.LookDirection}, not {expected}");
+    }
+
     [Fact]
     public void Walking_into_a_wall_slides_along_it_instead_of_passing_through()
     {

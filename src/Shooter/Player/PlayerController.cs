@@ -70,7 +70,7 @@ public sealed class PlayerController : Controller, IDamageable
 
     public Vector3 Eye => Feet + new Vector3(0f, EyeHeight, 0f);
 
-    public Vector3 LookDirection => CameraController.Camera.Forward;
+    public Vector3 LookDirection => Orientation.Forward(CameraController.Camera);
 
     /// <summary>Seconds of the last hit's red flash still to show, for the HUD.</summary>
     public float HurtFlash { get; private set; }

@@ -220,7 +220,7 @@ public sealed class WeaponHolder : Controller
         }
 
         var cam = camera.Camera;
-        var direction = weapon.Scatter(cam.Forward, cam.Right, cam.Up, Aiming, Random);
+        var direction = weapon.Scatter(Orientation.Forward(cam), Orientation.Right(cam), Orientation.Up(cam), Aiming, Random);
         return world.Physics.Raycast(cam.Position, direction, weapon.Spec.Range * AutoFireRangeCheck, weapon.Spec.HitLayers, out var hit)
             && Tags.IsAutoFireTarget(hit.Tag);
     }
@@ -229,7 +229,7 @@ public sealed class WeaponHolder : Controller
     {
         var cam = camera.Camera;
         var weapon = Current!;
-        if (!weapon.Fire(world.Physics, cam.Position, cam.Forward, cam.Right, cam.Up, Aiming, Random, Node, onRay, ShotInterceptor))
+        if (!weapon.Fire(world.Physics, cam.Position, Orientation.Forward(cam), Orientation.Right(cam), Orientation.Up(cam), Aiming, Random, Node, onRay, ShotInterceptor))
         {
             return;
         }

@@ -184,7 +184,7 @@ public sealed class InLevelBehaviourTests
         var spawn = (WorldNode)run.Game.Runtime.Scenes.FindController<PlayerSpawn>()!.Node;
 
         Assert.Equal(spawn.Position, run.Player.Feet);
-        Assert.Equal(Orientation.YawOf(spawn.Forward), run.Player.Yaw, 3);
+        Assert.Equal(Orientation.YawOf(Orientation.Forward(spawn)), run.Player.Yaw, 3);
         Assert.Same(spawn.Parent, run.Player.Node.Parent);
     }
 
@@ -198,7 +198,7 @@ public sealed class InLevelBehaviourTests
         run.Game.Advance(5);
 
         var toPlayer = Vector3.Normalize(run.Player.Feet - camera.Position);
-        Assert.True(Vector3.Dot(camera.Forward, toPlayer) > 0.98f);
+        Assert.True(Vector3.Dot(Orientation.Forward(camera), toPlayer) > 0.98f);
     }
 
     [Fact]
