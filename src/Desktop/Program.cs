@@ -1,23 +1,15 @@
-using Raylib_cs;
-using Strikeline.Platform.Engine;
-using Strikeline.Scenes;
+using Strikeline.Desktop;
 
-var dataDirectory = Path.Combine(
-    Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg
-        ? xdg
-        : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share"),
-    "strikeline");
-
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-Raylib.InitWindow(1280, 720, "Strikeline");
-using var runtime = GameLauncher.Launch(new RuntimeOptions { DataDirectory = dataDirectory });
-while (!Raylib.WindowShouldClose() && !runtime.Device.QuitRequested)
+HostOptions options;
+try
 {
-    runtime.Frame(Raylib.GetFrameTime());
-    Raylib.BeginDrawing();
-    Raylib.ClearBackground(Color.Black);
-    Raylib.EndDrawing();
+    options = HostOptions.Parse(args, Environment.GetEnvironmentVariable);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine($"strikeline: {e.Message}");
+    Console.Error.WriteLine("usage: strikeline [--data-dir DIR] [--verbose] [--offline] [--scene N] [--level N] [--screenshot FILE --quit-after SECONDS] [--bot]");
+    return 2;
 }
 
-runtime.Shutdown();
-Raylib.CloseWindow();
+return DesktopHost.Run(options);

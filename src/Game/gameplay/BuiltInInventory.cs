@@ -1,5 +1,4 @@
 using Strikeline.Shooter.Inventory;
-using InventoryEntry = Strikeline.Shooter.Inventory.Weapons;
 
 namespace Strikeline.Gameplay;
 
@@ -24,7 +23,7 @@ public sealed class BuiltInInventory : IInventoryStore
 
     public void Save(WeaponAbstract inventory) => current = inventory ?? throw new ArgumentNullException(nameof(inventory));
 
-    private static InventoryEntry Entry(string type, int index, float damage, bool equipped) => new()
+    private static Shooter.Inventory.Weapons Entry(string type, int index, float damage, bool equipped) => new()
     {
         Name = type + " " + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
         Type = type,

@@ -1,15 +1,27 @@
+using Strikeline.Ads;
 using Strikeline.Platform.Engine;
+using Strikeline.Weapons;
 
 namespace Strikeline.Scenes;
 
 /// <summary>Starts a run the same way for the window and for the headless host.</summary>
 public static class GameLauncher
 {
-    public static Runtime Launch(RuntimeOptions options, int startScene = SplashScene.BuildIndex)
+    /// <param name="prepare">Runs before the first scene loads (development hosts register screens or pick a level).</param>
+    public static Runtime Launch(RuntimeOptions options, int startScene = SplashScene.BuildIndex, Action<Runtime>? prepare = null)
     {
         PerRunStatics.ClearAll();
         var runtime = new Runtime(options);
         GameScenes.Register(runtime.Scenes);
+        LevelContentScene.InventoryStore = WeaponData.Inventory;
+        prepare?.Invoke(runtime);
+        if (startScene != SplashScene.BuildIndex)
+        {
+            // A development start skips the splash, but not the services every screen relies on.
+            SplashScene.AddEmitters(runtime.Scenes.Persistent);
+            AdObjects.AddServices(runtime.Scenes.Persistent);
+        }
+
         runtime.Scenes.LoadScene(startScene);
         return runtime;
     }

@@ -24,12 +24,12 @@ public static class LevelListScene
         var goldText = gold.Add(new Label("GoldText") { Anchor = new(1f, 0.5f), Position = new(-24f, 0f), Size = new(200f, 60f), FontSize = 40f, Bold = true, Color = Style.GoldText, Align = TextAlign.Right });
 
         var classic = canvas.Add(Style.Panel("ClassicPanel", 1180f, 760f));
-        classic.Position = new Vector2(-340f, 60f);
+        classic.Position = new Vector2(-290f, 60f);
         classic.Add(Style.Heading("ClassicTitle", "CLASSIC MISSIONS")).Position = new Vector2(0f, -330f);
         var classicButtons = LevelButtons(classic, LevelListScreen.ClassicLevels, screen.OpenClassic, columns: 10, new Vector2(0f, 40f));
 
         var trial = canvas.Add(Style.Panel("TimeTrialPanel", 540f, 760f));
-        trial.Position = new Vector2(560f, 60f);
+        trial.Position = new Vector2(610f, 60f);
         trial.Add(Style.Heading("TimeTrialTitle", "TIME TRIAL")).Position = new Vector2(0f, -330f);
         var trialButtons = LevelButtons(trial, LevelListScreen.TimeTrialLevels, screen.OpenTimeTrial, columns: 5, new Vector2(0f, 40f));
 

@@ -14,40 +14,47 @@ public static class SplashScene
 {
     public const int BuildIndex = 0;
 
+    /// <summary>The analytics emitter and relay, which live for the whole run.</summary>
+    public static void AddEmitters(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        scene.AddRoot(new Node("VersionCode")).AddController(new VersionCode());
+        scene.AddRoot(new Node("AnalyticsRelay")).AddController(new AnalyticsRelay());
+    }
+
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var settings = SceneSettings.Read<SplashSettings>(Runtime.Current.Device, "splash.json");
+        var device = Runtime.Current.Device;
+        var settings = SceneSettings.Read<SplashSettings>(device, "splash.json");
 
         // The emitter comes first so its version code exists before the splash's start-up reads it.
-        scene.AddRoot(new Node("VersionCode")).AddController(new VersionCode());
-        scene.AddRoot(new Node("AnalyticsRelay")).AddController(new AnalyticsRelay());
+        AddEmitters(scene);
 
         var canvas = scene.AddRoot(new Canvas("SplashCanvas"));
         canvas.Add(new Panel("Backdrop") { Stretch = true, Color = Style.Backdrop });
-        canvas.Add(new Image("Emblem", "star")
-        {
-            Size = new(150f, 150f),
-            Position = new Vector2(0f, -250f),
-            Color = Style.Accent,
-        });
-        canvas.Add(Style.Title("Title", "STRIKELINE")).Position = new Vector2(0f, -80f);
-        canvas.Add(Style.Body("Subtitle", "TACTICAL STRIKE MISSIONS")).Position = new Vector2(0f, 20f);
+        canvas.Add(Style.Icon("Watermark", "crosshair", 720f, Rgba.White.WithAlpha(0.035f))).Position = new Vector2(0f, -60f);
+        Style.CornerBrackets(canvas);
 
-        var bar = canvas.Add(new Panel("LoadingBar")
-        {
-            Size = new(640f, 14f),
-            Position = new Vector2(0f, 300f),
-            Color = Style.Secondary,
-            CornerRadius = 7f,
-        });
-        var fill = bar.Add(new Image("LoadingFill")
-        {
-            Stretch = true,
-            Color = Style.Accent,
-            FillAmount = 0f,
-            CornerRadius = 7f,
-        });
+        canvas.Add(Style.Icon("Emblem", "emblem", 220f, Style.Accent)).Position = new Vector2(0f, -250f);
+        canvas.Add(Style.Display("Title", "STRIKELINE")).Position = new Vector2(0f, -20f);
+        canvas.Add(Style.Underline("TitleRule")).Position = new Vector2(0f, 78f);
+        var subtitle = canvas.Add(Style.Caption("Subtitle", "TACTICAL STRIKE MISSIONS"));
+        subtitle.Position = new Vector2(0f, 128f);
+        subtitle.FontSize = Style.BodySize;
+
+        const float barWidth = 720f;
+        var loading = canvas.Add(Style.Caption("LoadingText", "LOADING", barWidth, TextAlign.Left));
+        loading.Position = new Vector2(0f, 312f);
+        var (bar, fill) = Style.ProgressBar("LoadingBar", barWidth);
+        canvas.Add(bar).Position = new Vector2(0f, 350f);
+
+        var version = canvas.Add(Style.Caption("VersionText", "VERSION " + device.VersionText, 400f, TextAlign.Left));
+        version.Anchor = new Vector2(0f, 1f);
+        version.Position = new Vector2(Style.ScreenInset + 24f, -Style.ScreenInset - 20f);
+        var hint = canvas.Add(Style.Caption("FullScreenHint", "F11  FULL SCREEN", 400f, TextAlign.Right));
+        hint.Anchor = new Vector2(1f, 1f);
+        hint.Position = new Vector2(-Style.ScreenInset - 24f, -Style.ScreenInset - 20f);
 
         var game = scene.AddRoot(new Node("GameStart"));
         game.AddController(new GameStart { waitTime = settings.WaitTime });

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Strikeline.Platform.Ui;
 
 namespace Strikeline.Scenes;
@@ -8,6 +9,7 @@ namespace Strikeline.Scenes;
 /// </summary>
 public static class Style
 {
+    // Palette.
     public static readonly Rgba Backdrop = new(16, 19, 17);
     public static readonly Rgba PanelFill = new(30, 36, 31, 236);
     public static readonly Rgba PanelOutline = new(86, 98, 80);
@@ -20,15 +22,31 @@ public static class Style
     public static readonly Rgba TextMuted = new(160, 164, 150);
     public static readonly Rgba TextOnAccent = new(24, 20, 12);
     public static readonly Rgba GoldText = new(244, 196, 64);
+    public static readonly Rgba CashText = new(132, 204, 116);
 
+    /// <summary>Thin lines, brackets and watermarks: the accent, held back.</summary>
+    public static readonly Rgba Rule = Accent.WithAlpha(0.7f);
+
+    // Type sizes, in reference pixels.
+    public const float DisplaySize = 150f;
     public const float TitleSize = 96f;
     public const float HeadingSize = 56f;
     public const float BodySize = 32f;
     public const float SmallSize = 24f;
     public const float ButtonTextSize = 34f;
 
+    /// <summary>Extra space between letters of stencilled capitals: display titles and captions.</summary>
+    public const float DisplayTracking = 22f;
+    public const float CaptionTracking = 8f;
+
+    // Shapes and spacing.
     public const float Radius = 14f;
     public const float Spacing = 24f;
+
+    /// <summary>Distance of the corner brackets and of corner texts from the screen's edge.</summary>
+    public const float ScreenInset = 48f;
+
+    public const float ButtonHeight = 96f;
 
     public static Panel Panel(string name, float width, float height)
     {
@@ -42,6 +60,17 @@ public static class Style
             Shadow = true,
         };
     }
+
+    /// <summary>The game's name and other once-a-screen words: the largest type, widely spaced.</summary>
+    public static Label Display(string name, string text) => new(name, text)
+    {
+        FontSize = DisplaySize,
+        Bold = true,
+        Color = Text,
+        Shadow = true,
+        LetterSpacing = DisplayTracking,
+        Size = new(1800f, DisplaySize * 1.3f),
+    };
 
     public static Label Title(string name, string text) => new(name, text)
     {
@@ -67,6 +96,64 @@ public static class Style
         Size = new(width, BodySize * 1.5f),
     };
 
+    /// <summary>Small spaced capitals for labels over controls, status lines and corner notes.</summary>
+    public static Label Caption(string name, string text, float width = 1000f, TextAlign align = TextAlign.Center) => new(name, text)
+    {
+        FontSize = SmallSize,
+        Bold = true,
+        Color = TextMuted,
+        LetterSpacing = CaptionTracking,
+        Align = align,
+        Size = new(width, SmallSize * 1.5f),
+    };
+
+    /// <summary>A short accent bar that underlines a title.</summary>
+    public static Panel Underline(string name, float width = 160f) => new(name)
+    {
+        Size = new(width, 6f),
+        Color = Accent,
+        CornerRadius = 3f,
+    };
+
+    /// <summary>A sprite at a square size, tinted.</summary>
+    public static Image Icon(string name, string sprite, float size, Rgba tint) => new(name, sprite)
+    {
+        Size = new(size, size),
+        Color = tint,
+    };
+
+    /// <summary>A rounded track with a fill image inside it; the fill's amount is the progress.</summary>
+    public static (Panel Track, Image Fill) ProgressBar(string name, float width, float height = 12f)
+    {
+        var track = new Panel(name)
+        {
+            Size = new(width, height),
+            Color = Secondary,
+            CornerRadius = height / 2f,
+        };
+        var fill = track.Add(new Image(name + "Fill")
+        {
+            Stretch = true,
+            Color = Accent,
+            FillAmount = 0f,
+            CornerRadius = height / 2f,
+        });
+        return (track, fill);
+    }
+
+    /// <summary>Brackets in the four corners of a full-screen parent, the frame of a sight or a briefing map.</summary>
+    public static void CornerBrackets(UiNode parent, float arm = 72f, float thickness = 4f)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        foreach (var corner in new[] { new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 1f), new Vector2(1f, 1f) })
+        {
+            var inward = new Vector2(corner.X == 0f ? 1f : -1f, corner.Y == 0f ? 1f : -1f);
+            var at = inward * ScreenInset;
+            parent.Add(new Panel("BracketH") { Anchor = corner, Position = at, Size = new(arm, thickness), Color = Rule });
+            parent.Add(new Panel("BracketV") { Anchor = corner, Position = at, Size = new(thickness, arm), Color = Rule });
+        }
+    }
+
     /// <summary>The main call to action: brass with dark text.</summary>
     public static Button PrimaryButton(string name, string caption, Action onClick, float width = 420f) =>
         MakeButton(name, caption, onClick, width, Accent, TextOnAccent);
@@ -78,7 +165,7 @@ public static class Style
     {
         var button = new Button(name, onClick)
         {
-            Size = new(width, 96f),
+            Size = new(width, ButtonHeight),
             Color = fill,
             CornerRadius = Radius,
             OutlineColor = fill.Scale(0.6f),
@@ -92,6 +179,7 @@ public static class Style
             FontSize = ButtonTextSize,
             Bold = true,
             Color = textColor,
+            LetterSpacing = 2f,
         });
         return button;
     }

@@ -29,5 +29,8 @@ public sealed class RuntimeOptions
 
     public bool Verbose { get; init; }
 
+    /// <summary>The automatic player takes the controls from the first level on.</summary>
+    public bool Bot { get; init; }
+
     public ILinkOpener? LinkOpener { get; init; }
 }

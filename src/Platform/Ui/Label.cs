@@ -23,6 +23,9 @@ public class Label : UiNode
 
     public bool Bold { get; set; }
 
+    /// <summary>Extra space after every character, in reference pixels; wide tracking suits stencilled titles.</summary>
+    public float LetterSpacing { get; set; }
+
     public bool Wrap { get; set; }
 
     /// <summary>Draws a soft dark copy under the text so it reads over busy backgrounds.</summary>

@@ -14,6 +14,10 @@ public class Toggle : UiNode
 
     public Action<bool>? OnValueChanged { get; set; }
 
+    public Rgba OnColor { get; set; } = new(214, 160, 48);
+
+    public Rgba OffColor { get; set; } = new(40, 44, 40);
+
     public bool IsOn
     {
         get => isOn;

@@ -69,9 +69,13 @@ public sealed class DefaultInventoryTests
     public void The_starting_weapon_handles_the_first_level_and_the_best_one_the_last_on_one_magazine(string kind)
     {
         var list = Of(kind);
+        var firstSlot = kind == "Rifle" ? 1 : Shooter.Weapons.WeaponCatalog.FirstSecondarySlot;
 
-        Assert.True(list[0].damage * list[0].ammo_Capacity >= FirstLevelHitPoints);
-        Assert.True(list[^1].damage * list[^1].ammo_Capacity >= LastLevelHitPoints);
+        // A shotgun's damage is per pellet, so a shot deals it once for every pellet.
+        float PerShot(int index) => list[index].damage * Shooter.Weapons.WeaponCatalog.All[firstSlot + index - 1].Pellets;
+
+        Assert.True(PerShot(0) * list[0].ammo_Capacity >= FirstLevelHitPoints);
+        Assert.True(PerShot(list.Length - 1) * list[^1].ammo_Capacity >= LastLevelHitPoints);
     }
 
     private static Shooter.Inventory.Weapons[] Of(string kind) => kind == "Rifle" ? Default.rifleWeapons! : Default.shotWeapons!;

@@ -1,0 +1,9 @@
+namespace Strikeline.Desktop.Audio;
+
+public enum Wave
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+}

@@ -1,0 +1,292 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Strikeline.Desktop.Ads;
+using Strikeline.Desktop.Audio;
+using Strikeline.Desktop.Dev;
+using Strikeline.Desktop.Ui;
+using Strikeline.Desktop.World;
+using Strikeline.Platform.Engine;
+using Strikeline.Platform.Ui;
+using Strikeline.Scenes;
+using Strikeline.State;
+
+namespace Strikeline.Desktop;
+
+/// <summary>
+/// The window around one run of the game: it feeds the engine input and time, draws what the engine
+/// holds, plays its sound, and keeps every decision to the game. Frame: input, pointer, engine frame,
+/// draw, sound.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const string Title = "Strikeline";
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>The first half second compiles shaders and recompiles hot code; it says nothing about the steady rate.</summary>
+    private const int WarmUpFrames = 30;
+
+    private const float AdFontSize = 28f;
+
+    private readonly HostOptions options;
+    private readonly Runtime runtime;
+    private readonly FontSet fonts;
+    private readonly SpriteTextures sprites;
+    private readonly UiRenderer ui;
+    private readonly WorldRenderer world;
+    private readonly AudioPlayer audio;
+    private readonly UiPointer pointer;
+    private readonly AdDrawer adverts;
+    private readonly InputMapper input = new();
+    private readonly FrameStats stats = new();
+    private readonly DebugOverlay overlay;
+    private readonly Stopwatch clock = new();
+    private volatile bool closeRequested;
+    private int appliedFrameRate = -2;
+    private int appliedVSync = -1;
+    private bool focused = true;
+    private bool cursorCaptured;
+    private long allocatedAtWarmUp;
+
+    private DesktopHost(HostOptions options)
+    {
+        this.options = options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.SetWindowMinSize(640, 360);
+
+        // Escape belongs to the game (it pauses); the window closes only from its frame or a quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        var reachability = new NetworkReachability();
+        runtime = GameLauncher.Launch(new RuntimeOptions
+        {
+            DataDirectory = options.DataDirectory,
+            Verbose = options.Verbose,
+            Bot = options.Bot,
+            InternetReachable = options.Offline ? () => false : reachability.IsReachable,
+            ScreenWidth = Raylib.GetScreenWidth(),
+            ScreenHeight = Raylib.GetScreenHeight(),
+            Dpi = 96f * Raylib.GetWindowScaleDPI().X,
+            LinkOpener = new SystemLinkOpener(),
+        },
+        options.Scene ?? SplashScene.BuildIndex,
+        PrepareStart);
+        var log = runtime.Log.Write;
+        fonts = new FontSet(log);
+        sprites = new SpriteTextures();
+        ui = new UiRenderer(fonts, sprites, log);
+        world = new WorldRenderer(log);
+        audio = new AudioPlayer(log);
+        pointer = new UiPointer(runtime);
+        adverts = new AdDrawer(runtime.Ads);
+        overlay = new DebugOverlay(fonts);
+    }
+
+    public static int Run(HostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        using var host = new DesktopHost(options);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, host.OnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, host.OnSignal);
+        host.Loop();
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        runtime.Shutdown();
+        if (options.Verbose || options.QuitAfterSeconds != null)
+        {
+            runtime.Log.Write("Frame statistics: " + stats.Summary());
+            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)Math.Max(stats.TotalFrames, 1);
+            runtime.Log.Write($"Managed allocation: {perFrame:0} bytes a frame after warm-up");
+            runtime.Log.Flush();
+        }
+
+        audio.Dispose();
+        world.Dispose();
+        sprites.Dispose();
+        fonts.Dispose();
+        runtime.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        // Closing on a signal goes the same way as closing the window, so preferences are written.
+        context.Cancel = true;
+        closeRequested = true;
+    }
+
+    /// <summary>The development start: the test screens exist only when asked for, and a level can be chosen.</summary>
+    private void PrepareStart(Runtime run)
+    {
+        if (options.Level is { } level)
+        {
+            run.Prefs.SetInt(Keys.TimeMode, options.TimeTrial ? 1 : 0);
+            run.Prefs.SetInt(options.TimeTrial ? Keys.TimeTrialLevelCount : Keys.LevelCount, level);
+        }
+
+        if (options.Scene == PointerTestScene.BuildIndex)
+        {
+            run.Scenes.Register(PointerTestScene.BuildIndex, "PointerTest", PointerTestScene.Build);
+        }
+        else if (options.Scene == WorldTestScene.BuildIndex)
+        {
+            run.Scenes.Register(WorldTestScene.BuildIndex, "WorldTest", WorldTestScene.Build);
+        }
+    }
+
+    private void Loop()
+    {
+        var firstFrame = true;
+        var framesDrawn = 0;
+        var previous = TimeSpan.Zero;
+        clock.Start();
+        while (!closeRequested && !Raylib.WindowShouldClose() && !runtime.Device.QuitRequested)
+        {
+            // Timed from the loop's own start: the window library's frame time would count the loading before it as play.
+            var now = clock.Elapsed;
+            var frameSeconds = (now - previous).TotalSeconds;
+            previous = now;
+            ApplyWindowState();
+            var letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // An advert on screen takes the pointer before the screens beneath it.
+            var advertTookPointer = adverts.HandlePointer(
+                Raylib.GetMousePosition(),
+                Raylib.IsMouseButtonPressed(Raylib_cs.MouseButton.Left),
+                Raylib.IsMouseButtonReleased(Raylib_cs.MouseButton.Left));
+            input.Report(runtime.Input, letterbox);
+            if (!advertTookPointer)
+            {
+                pointer.Update();
+            }
+
+            runtime.Frame(frameSeconds);
+            ApplyCursor();
+
+            Raylib.BeginDrawing();
+            if (!world.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+            {
+                Raylib.ClearBackground(Color.Black);
+            }
+
+            ui.Draw(runtime, pointer, letterbox);
+            adverts.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), fonts.For(isBold: true, AdFontSize));
+            overlay.Draw(stats, world.DrawnLastFrame, frameSeconds);
+            var quitting = options.QuitAfterSeconds is { } after && clock.Elapsed.TotalSeconds >= after;
+            if (quitting && options.ScreenshotFile != null)
+            {
+                SaveScreenshot(options.ScreenshotFile);
+            }
+
+            Raylib.EndDrawing();
+            audio.Update(runtime.Audio, world.Eye);
+            if (firstFrame)
+            {
+                runtime.Log.Write($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+            }
+            else if (++framesDrawn > WarmUpFrames)
+            {
+                stats.Record(frameSeconds);
+            }
+            else if (framesDrawn == WarmUpFrames)
+            {
+                allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            }
+
+            firstFrame = false;
+            if (quitting)
+            {
+                break;
+            }
+        }
+    }
+
+    /// <summary>Frame rate, vertical sync, full screen, overlay, focus and window size, as the game and the player set them.</summary>
+    private void ApplyWindowState()
+    {
+        var frameRate = runtime.TargetFrameRate;
+        if (frameRate != appliedFrameRate)
+        {
+            appliedFrameRate = frameRate;
+            var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+
+            // "Let the host choose" is the display's rate; some virtual displays report none, and 60 is the safe rate then.
+            Raylib.SetTargetFPS(frameRate > 0 ? frameRate : refresh > 0 ? refresh : 60);
+        }
+
+        var vsync = runtime.VSyncCount > 0 ? 1 : 0;
+        if (vsync != appliedVSync)
+        {
+            appliedVSync = vsync;
+            if (vsync == 1)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            overlay.Shown = !overlay.Shown;
+        }
+
+        var nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            runtime.Log.Write(nowFocused ? "Window focus gained" : "Window focus lost");
+            runtime.SetFocus(nowFocused);
+        }
+
+        runtime.Device.ScreenWidth = Raylib.GetScreenWidth();
+        runtime.Device.ScreenHeight = Raylib.GetScreenHeight();
+    }
+
+    private void ApplyCursor()
+    {
+        var wanted = runtime.Input.CursorCaptured && focused;
+        if (wanted == cursorCaptured)
+        {
+            return;
+        }
+
+        cursorCaptured = wanted;
+        if (wanted)
+        {
+            Raylib.DisableCursor();
+        }
+        else
+        {
+            Raylib.EnableCursor();
+        }
+    }
+
+    private void SaveScreenshot(string file)
+    {
+        // Flush what is batched so the image holds the whole frame, then read it before the buffers swap.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (folder != null)
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        var saved = Raylib.ExportImage(image, file);
+        Raylib.UnloadImage(image);
+        runtime.Log.Write(saved ? $"Screenshot saved: {file}" : $"ERROR: the screenshot could not be written to {file}");
+    }
+}

@@ -1,0 +1,139 @@
+using System.Globalization;
+
+namespace Strikeline.Desktop;
+
+/// <summary>The command line of the desktop host.</summary>
+public sealed class HostOptions
+{
+    public const string DataDirectoryVariable = "STRIKELINE_DATA_DIR";
+
+    public required string DataDirectory { get; init; }
+
+    public bool Verbose { get; init; }
+
+    public bool Offline { get; init; }
+
+    /// <summary>Scene to load right after launch instead of staying on the splash.</summary>
+    public int? Scene { get; init; }
+
+    /// <summary>Level number written to "LevelCount" (or "TimeTrialLevelCount") before the first scene loads.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The level given is a time-trial level.</summary>
+    public bool TimeTrial { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>Real seconds after which the host takes the screenshot (if asked) and quits.</summary>
+    public double? QuitAfterSeconds { get; init; }
+
+    public bool Bot { get; init; }
+
+    /// <summary>Parses the arguments; an unknown option or a bad value is an error with a message for the user.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(environment);
+        string? dataDirectory = null;
+        bool verbose = false, offline = false, bot = false, timeTrial = false;
+        int? scene = null, level = null;
+        string? screenshot = null;
+        double? quitAfter = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--data-dir":
+                    dataDirectory = Value(args, ref i);
+                    break;
+                case "--verbose":
+                    verbose = true;
+                    break;
+                case "--offline":
+                    offline = true;
+                    break;
+                case "--bot":
+                    bot = true;
+                    break;
+                case "--scene":
+                    scene = Integer(args, ref i);
+                    break;
+                case "--level":
+                    level = Integer(args, ref i);
+                    break;
+                case "--time-trial":
+                    timeTrial = true;
+                    break;
+                case "--screenshot":
+                    screenshot = Value(args, ref i);
+                    break;
+                case "--quit-after":
+                    quitAfter = Seconds(args, ref i);
+                    break;
+                default:
+                    throw new ArgumentException($"unknown option '{arg}'");
+            }
+        }
+
+        if (screenshot != null && quitAfter == null)
+        {
+            throw new ArgumentException("--screenshot needs --quit-after SECONDS to say when to take it");
+        }
+
+        return new HostOptions
+        {
+            DataDirectory = dataDirectory ?? DefaultDataDirectory(environment),
+            Verbose = verbose,
+            Offline = offline,
+            Bot = bot,
+            Scene = scene,
+            Level = level,
+            TimeTrial = timeTrial,
+            ScreenshotFile = screenshot,
+            QuitAfterSeconds = quitAfter,
+        };
+    }
+
+    /// <summary>The variable if set, else the desktop convention: the XDG data home, then a folder for the game.</summary>
+    public static string DefaultDataDirectory(Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        if (environment(DataDirectoryVariable) is { Length: > 0 } explicitDirectory)
+        {
+            return explicitDirectory;
+        }
+
+        var dataHome = environment("XDG_DATA_HOME") is { Length: > 0 } xdg
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(dataHome, "strikeline");
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count)
+        {
+            throw new ArgumentException($"{args[i]} needs a value");
+        }
+
+        i++;
+        return args[i];
+    }
+
+    private static int Integer(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        return int.TryParse(Value(args, ref i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new ArgumentException($"{name} needs a whole number");
+    }
+
+    private static double Seconds(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        return double.TryParse(Value(args, ref i), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0
+            ? s
+            : throw new ArgumentException($"{name} needs a number of seconds");
+    }
+}

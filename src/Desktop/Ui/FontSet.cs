@@ -1,0 +1,136 @@
+using Raylib_cs;
+
+namespace Strikeline.Desktop.Ui;
+
+/// <summary>
+/// The game's two weights of type, each rasterised at a few sizes so that text drawn at any scale
+/// samples an atlas close to its size and stays crisp. The faces are whatever TrueType fonts the
+/// system has, in order of preference; without any, the built-in bitmap font.
+/// </summary>
+public sealed class FontSet : IDisposable
+{
+    private static readonly int[] AtlasSizes = [24, 48, 96, 160];
+
+    private static readonly string[] RegularFaces =
+    [
+        "DejaVuSansCondensed.ttf", "LiberationSansNarrow-Regular.ttf", "NotoSans-Regular.ttf",
+        "DejaVuSans.ttf", "LiberationSans-Regular.ttf", "arial.ttf", "Arial.ttf", "segoeui.ttf",
+    ];
+
+    private static readonly string[] BoldFaces =
+    [
+        "DejaVuSansCondensed-Bold.ttf", "LiberationSansNarrow-Bold.ttf", "NotoSans-Bold.ttf",
+        "DejaVuSans-Bold.ttf", "LiberationSans-Bold.ttf", "arialbd.ttf", "Arial Bold.ttf", "segoeuib.ttf",
+    ];
+
+    private readonly Font[] regular;
+    private readonly Font[] bold;
+    private readonly bool ownsFonts;
+
+    public FontSet(Action<string> log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        var installed = InstalledFonts();
+        var regularPath = Pick(installed, RegularFaces) ?? installed.FirstOrDefault();
+        var boldPath = Pick(installed, BoldFaces) ?? regularPath;
+        if (regularPath == null || boldPath == null)
+        {
+            log("No TrueType font was found on this system; text uses the built-in font.");
+            var builtIn = Raylib.GetFontDefault();
+            regular = [builtIn];
+            bold = [builtIn];
+            return;
+        }
+
+        ownsFonts = true;
+        var codepoints = Codepoints();
+        regular = Load(regularPath, codepoints);
+        bold = Load(boldPath, codepoints);
+        log($"Fonts: {Path.GetFileName(regularPath)}, {Path.GetFileName(boldPath)}");
+    }
+
+    /// <summary>The atlas of that weight best suited to text drawn this many window pixels high.</summary>
+    public Font For(bool isBold, float pixelSize)
+    {
+        var fonts = isBold ? bold : regular;
+        for (var i = 0; i < fonts.Length; i++)
+        {
+            if (fonts[i].BaseSize >= pixelSize * 0.9f)
+            {
+                return fonts[i];
+            }
+        }
+
+        return fonts[^1];
+    }
+
+    public void Dispose()
+    {
+        if (!ownsFonts)
+        {
+            return;
+        }
+
+        foreach (var font in regular.Concat(bold))
+        {
+            Raylib.UnloadFont(font);
+        }
+    }
+
+    private static Font[] Load(string path, int[] codepoints)
+    {
+        var fonts = new Font[AtlasSizes.Length];
+        for (var i = 0; i < AtlasSizes.Length; i++)
+        {
+            var font = Raylib.LoadFontEx(path, AtlasSizes[i], codepoints, codepoints.Length);
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            fonts[i] = font;
+        }
+
+        return fonts;
+    }
+
+    /// <summary>Printable ASCII and Latin-1, and the few typographic marks menus use.</summary>
+    private static int[] Codepoints() =>
+        Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2013, 0x2014, 0x2022, 0x2026, 0x2190, 0x2192, 0x00D7]).ToArray();
+
+    private static string? Pick(List<string> installed, string[] preferred)
+    {
+        foreach (var name in preferred)
+        {
+            var match = installed.FirstOrDefault(p => Path.GetFileName(p) == name);
+            if (match != null)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    private static List<string> InstalledFonts()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string[] folders =
+        [
+            "/usr/share/fonts", "/usr/local/share/fonts", Path.Combine(home, ".local", "share", "fonts"), Path.Combine(home, ".fonts"),
+            "/System/Library/Fonts", "/Library/Fonts", Environment.GetFolderPath(Environment.SpecialFolder.Fonts),
+        ];
+        var found = new List<string>();
+        foreach (var folder in folders.Where(f => f.Length > 0 && Directory.Exists(f)))
+        {
+            try
+            {
+                found.AddRange(Directory.EnumerateFiles(folder, "*.ttf", SearchOption.AllDirectories));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // An unreadable font folder is skipped; another one or the built-in font will do.
+            }
+        }
+
+        found.Sort(StringComparer.Ordinal);
+        return found;
+    }
+}

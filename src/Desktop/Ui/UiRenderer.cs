@@ -1,0 +1,282 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikeline.Platform.Engine;
+using Strikeline.Platform.Ui;
+
+namespace Strikeline.Desktop.Ui;
+
+/// <summary>
+/// Draws the screen canvases of every loaded scene over the world: by sort order, each tree parent
+/// first and children in order, hidden subtrees skipped. Boxes are laid out in the reference frame
+/// and mapped to the window through the letterbox.
+/// </summary>
+public sealed class UiRenderer
+{
+    private const float DisabledAlpha = 0.45f;
+    private const float BlinkHertz = 1.4f;
+
+    private static readonly Rgba LockedFill = new(58, 62, 60);
+    private static readonly Rgba LockedOutline = new(84, 88, 84);
+
+    private readonly List<Canvas> canvases = [];
+    private readonly HashSet<string> missingSprites = new(StringComparer.Ordinal);
+    private readonly TextPainter text;
+    private readonly SpriteTextures sprites;
+    private readonly Action<string> log;
+    private Letterbox box;
+    private UiPointer? pointer;
+    private double realTime;
+
+    public UiRenderer(FontSet fonts, SpriteTextures sprites, Action<string> log)
+    {
+        text = new TextPainter(fonts);
+        this.sprites = sprites;
+        this.log = log;
+    }
+
+    public void Draw(Runtime runtime, UiPointer uiPointer, Letterbox letterbox)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        box = letterbox;
+        pointer = uiPointer;
+        realTime = runtime.Clock.RealTime;
+        UiPointer.CollectCanvases(runtime.Scenes, canvases);
+        foreach (var canvas in canvases)
+        {
+            DrawTree(canvas, 1f);
+        }
+    }
+
+    private static Color ToColor(Rgba c, float alpha) =>
+        new(c.R, c.G, c.B, (byte)Math.Clamp(MathF.Round(c.A * alpha), 0f, 255f));
+
+    private static Rgba Mix(Rgba a, Rgba b, float t) => new(
+        (byte)(a.R + ((b.R - a.R) * t)), (byte)(a.G + ((b.G - a.G) * t)), (byte)(a.B + ((b.B - a.B) * t)), a.A);
+
+    private static void RoundedBox(Rectangle r, float radius, Color colour)
+    {
+        if (colour.A == 0 || r.Width <= 0f || r.Height <= 0f)
+        {
+            return;
+        }
+
+        var shortSide = MathF.Min(r.Width, r.Height);
+        if (radius < 0.5f)
+        {
+            Raylib.DrawRectangleRec(r, colour);
+            return;
+        }
+
+        Raylib.DrawRectangleRounded(r, Math.Min(1f, 2f * radius / shortSide), 8, colour);
+    }
+
+    private static void Outline(Rectangle r, float radius, float width, Color colour)
+    {
+        if (colour.A == 0 || width <= 0f)
+        {
+            return;
+        }
+
+        var shortSide = MathF.Min(r.Width, r.Height);
+        var inset = new Rectangle(r.X + (width / 2f), r.Y + (width / 2f), r.Width - width, r.Height - width);
+        Raylib.DrawRectangleRoundedLinesEx(inset, shortSide > 0f ? Math.Min(1f, 2f * radius / shortSide) : 0f, 8, width, colour);
+    }
+
+    private static void Scissor(Rectangle r) =>
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    private void DrawTree(UiNode node, float alpha)
+    {
+        if (!node.Visible)
+        {
+            return;
+        }
+
+        var layout = node.Resolve();
+        var topLeft = box.ToWindow(new Vector2(layout.X, layout.Y));
+        var rect = new Rectangle(topLeft.X, topLeft.Y, layout.Width * box.Scale, layout.Height * box.Scale);
+        var unit = layout.Scale * box.Scale;
+        switch (node)
+        {
+            case Button button:
+                DrawButton(button, rect, unit, alpha);
+                break;
+            case Panel panel:
+                DrawPanel(panel, panel.Color, panel.OutlineColor, rect, unit, alpha);
+                break;
+            case Strikeline.Platform.Ui.Image image:
+                DrawImage(image, rect, unit, alpha);
+                break;
+            case Label label:
+                text.Draw(label, rect, unit, alpha);
+                break;
+            case Slider slider:
+                DrawSlider(slider, rect, alpha);
+                break;
+            case Toggle toggle:
+                DrawToggle(toggle, rect, alpha);
+                break;
+        }
+
+        // A disabled button greys out its caption and icon with it.
+        var childAlpha = node is Button { Interactable: false } ? alpha * DisabledAlpha : alpha;
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i] is UiNode child)
+            {
+                DrawTree(child, childAlpha);
+            }
+        }
+    }
+
+    private static void DrawPanel(Panel panel, Rgba fill, Rgba outline, Rectangle r, float unit, float alpha)
+    {
+        var radius = panel.CornerRadius * unit;
+        if (panel.Shadow && fill.A > 0)
+        {
+            var drop = MathF.Max(2f, 8f * unit);
+            RoundedBox(new Rectangle(r.X - (drop / 4f), r.Y + (drop / 2f), r.Width + (drop / 2f), r.Height + (drop * 0.75f)), radius + (drop / 2f), ToColor(Rgba.Black, 0.18f * alpha));
+            RoundedBox(new Rectangle(r.X, r.Y + (drop / 2f), r.Width, r.Height), radius, ToColor(Rgba.Black, 0.3f * alpha));
+        }
+
+        RoundedBox(r, radius, ToColor(fill, alpha));
+        Outline(r, radius, panel.OutlineWidth * unit, ToColor(outline, alpha));
+    }
+
+    private void DrawButton(Button button, Rectangle r, float unit, float alpha)
+    {
+        var fill = button.Color;
+        var outline = button.OutlineColor;
+        if (!button.Interactable)
+        {
+            // Locked controls go grey, whatever their colour, so they never read as a call to action.
+            fill = Mix(fill, LockedFill, 0.9f);
+            outline = Mix(outline, LockedOutline, 0.9f);
+        }
+        else if (pointer?.Pressed == button && pointer.Hovered == button)
+        {
+            fill = fill.Scale(0.8f);
+            r.Y += 2f * unit;
+        }
+        else if (pointer?.Hovered == button)
+        {
+            fill = Mix(fill, Rgba.White, 0.14f);
+        }
+
+        DrawPanel(button, fill, outline, r, unit, alpha);
+        if (pointer?.Hovered == button && pointer.Pressed == null && fill.A > 0)
+        {
+            Outline(r, button.CornerRadius * unit, MathF.Max(1.5f, 3f * unit), ToColor(Rgba.White, 0.55f * alpha));
+        }
+    }
+
+    private void DrawImage(Strikeline.Platform.Ui.Image image, Rectangle r, float unit, float alpha)
+    {
+        alpha *= Math.Clamp(image.Alpha, 0f, 1f);
+        if (image.Material == "Blink")
+        {
+            alpha *= 0.25f + (0.75f * (0.5f + (0.5f * MathF.Cos((float)(realTime * BlinkHertz * 2.0 * Math.PI)))));
+        }
+
+        var fill = Math.Clamp(image.FillAmount, 0f, 1f);
+        if (alpha <= 0f || fill <= 0f)
+        {
+            return;
+        }
+
+        var tint = ToColor(image.Color, alpha);
+        Texture2D texture = default;
+        var hasSprite = image.Sprite != null && sprites.TryGet(image.Sprite, out texture);
+        if (image.Sprite != null && !hasSprite && missingSprites.Add(image.Sprite))
+        {
+            log($"No sprite is named '{image.Sprite}'; it is drawn as a plain box.");
+        }
+
+        if (image.FillMethod == FillMethod.Radial)
+        {
+            var centre = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
+            var radius = MathF.Min(r.Width, r.Height) / 2f;
+            if (hasSprite)
+            {
+                DrawSprite(texture, r, ToColor(image.Color, alpha * 0.3f));
+                Raylib.DrawRing(centre, radius * 0.86f, radius, -90f, -90f + (360f * fill), 48, tint);
+            }
+            else
+            {
+                Raylib.DrawCircleSector(centre, radius, -90f, -90f + (360f * fill), 48, tint);
+            }
+
+            return;
+        }
+
+        var clipped = fill < 1f;
+        if (clipped)
+        {
+            Scissor(image.FillMethod == FillMethod.Horizontal
+                ? r with { Width = r.Width * fill }
+                : r with { Y = r.Y + (r.Height * (1f - fill)), Height = r.Height * fill });
+        }
+
+        if (hasSprite)
+        {
+            DrawSprite(texture, r, tint);
+        }
+        else
+        {
+            RoundedBox(r, image.CornerRadius * unit, tint);
+        }
+
+        if (clipped)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    /// <summary>Icons are square; they are fitted into the box, centred, never stretched.</summary>
+    private static void DrawSprite(Texture2D texture, Rectangle r, Color tint)
+    {
+        var side = MathF.Min(r.Width, r.Height);
+        var dest = new Rectangle(r.X + ((r.Width - side) / 2f), r.Y + ((r.Height - side) / 2f), side, side);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0f, tint);
+    }
+
+    private void DrawSlider(Slider slider, Rectangle r, float alpha)
+    {
+        if (!slider.Interactable)
+        {
+            alpha *= DisabledAlpha;
+        }
+
+        var track = r with { Y = r.Y + (r.Height * 0.3f), Height = r.Height * 0.4f };
+        RoundedBox(track, track.Height / 2f, ToColor(slider.TrackColor, alpha));
+        var filled = track with { Width = track.Width * slider.Normalized };
+        RoundedBox(filled, track.Height / 2f, ToColor(slider.FillColor, alpha));
+        var active = pointer?.Pressed == slider || pointer?.Hovered == slider;
+        var knob = new Vector2(track.X + filled.Width, r.Y + (r.Height / 2f));
+        var radius = r.Height * (active ? 0.55f : 0.48f);
+        Raylib.DrawCircleV(knob + new Vector2(0f, radius * 0.12f), radius, ToColor(Rgba.Black, 0.3f * alpha));
+        Raylib.DrawCircleV(knob, radius, ToColor(new Rgba(240, 236, 224), alpha));
+        Raylib.DrawCircleV(knob, radius * 0.45f, ToColor(slider.FillColor, alpha));
+    }
+
+    private void DrawToggle(Toggle toggle, Rectangle r, float alpha)
+    {
+        if (!toggle.Interactable)
+        {
+            alpha *= DisabledAlpha;
+        }
+
+        var height = MathF.Min(r.Height, r.Width / 2f);
+        var pill = new Rectangle(r.X, r.Y + ((r.Height - height) / 2f), height * 2f, height);
+        var fill = toggle.IsOn ? toggle.OnColor : toggle.OffColor;
+        if (pointer?.Hovered == toggle)
+        {
+            fill = Mix(fill, Rgba.White, 0.12f);
+        }
+
+        RoundedBox(pill, height / 2f, ToColor(fill, alpha));
+        var knob = new Vector2(toggle.IsOn ? pill.X + pill.Width - (height / 2f) : pill.X + (height / 2f), pill.Y + (height / 2f));
+        Raylib.DrawCircleV(knob, height * 0.4f, ToColor(new Rgba(240, 236, 224), alpha));
+    }
+}

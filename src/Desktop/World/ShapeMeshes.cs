@@ -1,0 +1,133 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikeline.Platform.World;
+
+namespace Strikeline.Desktop.World;
+
+/// <summary>
+/// One mesh per primitive, uploaded once, each of unit size centred on its origin: a 1-unit cube,
+/// a sphere and a cylinder and cone of diameter 1 and height 1, a 1x1 plane facing up, and a
+/// capsule of diameter 1 and height 2 (the usual proportions of a standing figure). Round shapes
+/// are lathed from a profile with shared, indexed vertices: a software rasteriser shades vertices
+/// on one thread, so few of them matter more than anything else here; shapes small on screen
+/// take a coarser level.
+/// </summary>
+public sealed class ShapeMeshes : IDisposable
+{
+    /// <summary>Detail levels: segments round and rings over a half sphere, finest first.</summary>
+    private static readonly (int Segments, int Rings)[] Levels = [(16, 10), (8, 6)];
+
+    /// <summary>Below this ratio of radius to distance a shape is small on screen and drawn coarse.</summary>
+    private const float CoarseBelow = 0.06f;
+
+    private readonly Mesh[,] meshes = new Mesh[Enum.GetValues<MeshShape>().Length, Levels.Length];
+
+    public ShapeMeshes()
+    {
+        var slant = Vector2.Normalize(new Vector2(1f, 0.5f));
+        for (var level = 0; level < Levels.Length; level++)
+        {
+            var (segments, rings) = Levels[level];
+            meshes[(int)MeshShape.Box, level] = Raylib.GenMeshCube(1f, 1f, 1f);
+            meshes[(int)MeshShape.Plane, level] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+            meshes[(int)MeshShape.Sphere, level] = Lathe(Arc(0f, -MathF.PI / 2f, MathF.PI / 2f, rings), segments);
+            meshes[(int)MeshShape.Capsule, level] = Lathe([.. Arc(-0.5f, -MathF.PI / 2f, 0f, rings / 2), .. Arc(0.5f, 0f, MathF.PI / 2f, rings / 2)], segments);
+            meshes[(int)MeshShape.Cylinder, level] = Lathe(
+            [
+                new(0f, -0.5f, new(0f, -1f)), new(0.5f, -0.5f, new(0f, -1f)), new(0.5f, -0.5f, Vector2.UnitX),
+                new(0.5f, 0.5f, Vector2.UnitX), new(0.5f, 0.5f, Vector2.UnitY), new(0f, 0.5f, Vector2.UnitY),
+            ], segments);
+            meshes[(int)MeshShape.Cone, level] = Lathe(
+            [
+                new(0f, -0.5f, new(0f, -1f)), new(0.5f, -0.5f, new(0f, -1f)), new(0.5f, -0.5f, slant), new(0f, 0.5f, slant),
+            ], segments);
+        }
+    }
+
+    public static int LevelCount => Levels.Length;
+
+    public Mesh this[MeshShape shape, int level] => meshes[(int)shape, level];
+
+    /// <summary>The detail level for a shape of that world radius seen from that distance.</summary>
+    public static int LevelFor(float radius, float distance) => radius < distance * CoarseBelow ? 1 : 0;
+
+    /// <summary>Radius of a sphere round the unit shape, for culling.</summary>
+    public static float BoundingRadius(MeshShape shape) => shape switch
+    {
+        MeshShape.Box => 0.8661f,
+        MeshShape.Sphere => 0.5f,
+        MeshShape.Capsule => 1f,
+        _ => 0.7072f,
+    };
+
+    public void Dispose()
+    {
+        foreach (var mesh in meshes)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+    }
+
+    /// <summary>A quarter or half circle of radius 0.5 round the height y, as profile points from angle a to b.</summary>
+    private static List<ProfilePoint> Arc(float y, float from, float to, int steps)
+    {
+        var points = new List<ProfilePoint>();
+        for (var i = 0; i <= steps; i++)
+        {
+            var a = from + ((to - from) * i / steps);
+            var normal = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            points.Add(new ProfilePoint(normal.X * 0.5f, y + (normal.Y * 0.5f), normal));
+        }
+
+        return points;
+    }
+
+    /// <summary>Turns a profile (radius, height and normal, bottom to top) round the vertical axis.</summary>
+    private static unsafe Mesh Lathe(List<ProfilePoint> profile, int segments)
+    {
+        var columns = segments + 1;
+        var mesh = new Mesh(profile.Count * columns, (profile.Count - 1) * segments * 2);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var vertices = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        var uvs = mesh.TexCoordsAs<Vector2>();
+        var indices = mesh.IndicesAs<ushort>();
+        for (var r = 0; r < profile.Count; r++)
+        {
+            var point = profile[r];
+            for (var s = 0; s < columns; s++)
+            {
+                var angle = MathF.Tau * s / segments;
+                var around = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+                var v = (r * columns) + s;
+                vertices[v] = (around * point.Radius) + new Vector3(0f, point.Y, 0f);
+                normals[v] = Vector3.Normalize((around * point.Normal.X) + new Vector3(0f, point.Normal.Y, 0f));
+                uvs[v] = new Vector2(s / (float)segments, r / (float)(profile.Count - 1));
+            }
+        }
+
+        var k = 0;
+        for (var r = 0; r < profile.Count - 1; r++)
+        {
+            for (var s = 0; s < segments; s++)
+            {
+                var a = (ushort)((r * columns) + s);
+                var b = (ushort)(a + columns);
+                indices[k++] = a;
+                indices[k++] = b;
+                indices[k++] = (ushort)(a + 1);
+                indices[k++] = (ushort)(a + 1);
+                indices[k++] = b;
+                indices[k++] = (ushort)(b + 1);
+            }
+        }
+
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private readonly record struct ProfilePoint(float Radius, float Y, Vector2 Normal);
+}

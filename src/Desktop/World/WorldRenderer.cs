@@ -1,0 +1,277 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Strikeline.Platform.Engine;
+using Strikeline.Platform.Nodes;
+using Strikeline.Platform.Ui;
+using Strikeline.Platform.World;
+
+namespace Strikeline.Desktop.World;
+
+/// <summary>
+/// Draws the world through the shown camera of highest depth: its clear, then every shown mesh on a
+/// layer the camera draws, within that layer's draw distance and inside the view, as one instanced
+/// call per shape and texture. Lists and the instance buffer are kept from frame to frame, so drawing
+/// allocates nothing but the scene walk's enumerators.
+/// </summary>
+public sealed class WorldRenderer : IDisposable
+{
+    private readonly List<MeshDraw> candidates = [];
+    private readonly List<MeshDraw> opaque = [];
+    private readonly List<MeshDraw> translucent = [];
+    private readonly List<CameraNode> cameras = [];
+    private readonly List<Run> runs = [];
+    private readonly Vector4[] planes = new Vector4[6];
+    private readonly InstanceBuffer instances = new();
+    private readonly LitShader shader;
+    private readonly ShapeMeshes meshes;
+    private readonly SurfaceTextureSet textures;
+
+    public WorldRenderer(Action<string> log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        shader = new LitShader();
+        if (!shader.IsValid)
+        {
+            log("ERROR: the world shader did not compile on this graphics driver; the world is not drawn.");
+        }
+
+        meshes = new ShapeMeshes();
+        textures = new SurfaceTextureSet(log);
+    }
+
+    /// <summary>Meshes drawn in the last frame, for the frame-statistics overlay.</summary>
+    public int DrawnLastFrame { get; private set; }
+
+    /// <summary>Where the camera drawn last stood, for positioned sound; null when no camera is shown.</summary>
+    public Vector3? Eye { get; private set; }
+
+    /// <summary>Draws the world; returns false when no camera is shown, so the caller clears the screen itself.</summary>
+    public bool Draw(Runtime runtime, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        Collect(runtime);
+        var camera = DrawingCamera();
+        if (camera == null || width <= 0 || height <= 0)
+        {
+            Eye = null;
+            DrawnLastFrame = 0;
+            return false;
+        }
+
+        var eye = camera.Position;
+        var forward = camera.Forward;
+        var up = camera.Up;
+        Eye = eye;
+        var aspect = width / (float)height;
+        var fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
+        Clear(camera, runtime.Lighting, forward, width, height, fov);
+        var near = Math.Max(camera.NearClip, 0.001f);
+        var far = Math.Max(camera.FarClip, near + 0.01f);
+        var viewProjection = Matrix4x4.CreateLookAt(eye, eye + forward, up) * Matrix4x4.CreatePerspectiveFieldOfView(fov * MathF.PI / 180f, aspect, near, far);
+        ExtractPlanes(viewProjection);
+        Cull(camera, eye);
+        DrawnLastFrame = opaque.Count + translucent.Count;
+        if (!shader.IsValid)
+        {
+            return true;
+        }
+
+        // Opaque objects by shape and texture so each pair is one call, near to far within it;
+        // translucent ones one by one from far to near so they blend over what is behind them.
+        CollectionsMarshal.AsSpan(opaque).Sort(static (a, b) => a.Group != b.Group ? a.Group.CompareTo(b.Group) : a.Distance.CompareTo(b.Distance));
+        CollectionsMarshal.AsSpan(translucent).Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        instances.Clear();
+        runs.Clear();
+        Batch(opaque, merge: true);
+        Batch(translucent, merge: false);
+        instances.Upload();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        shader.SetFrame(runtime.Lighting, eye, viewProjection);
+        Rlgl.EnableShader(shader.Shader.Id);
+        foreach (var run in runs)
+        {
+            instances.Draw(meshes[run.Shape, run.Level], textures[run.Texture].Id, run.First, run.Count);
+        }
+
+        Rlgl.DisableShader();
+        Rlgl.DisableDepthTest();
+        return true;
+    }
+
+    public void Dispose()
+    {
+        instances.Dispose();
+        textures.Dispose();
+        meshes.Dispose();
+        shader.Dispose();
+    }
+
+    private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
+
+    /// <summary>The sky runs from its top colour down to the horizon colour at the horizon line the camera sees.</summary>
+    private static void Clear(CameraNode camera, Lighting lighting, Vector3 forward, int width, int height, float fov)
+    {
+        if (camera.ClearMode == CameraClear.SolidColor)
+        {
+            Raylib.ClearBackground(ToColor(camera.Background));
+            return;
+        }
+
+        var pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
+        var halfHeight = height / 2f;
+        var horizon = halfHeight + (MathF.Tan(pitch) * halfHeight / MathF.Tan(fov * MathF.PI / 360f));
+        Raylib.ClearBackground(ToColor(lighting.SkyHorizon));
+        if (horizon > 0f)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Min(horizon, height), ToColor(lighting.SkyTop), ToColor(lighting.SkyHorizon));
+        }
+    }
+
+    private CameraNode? DrawingCamera()
+    {
+        CameraNode? best = null;
+        foreach (var camera in cameras)
+        {
+            if (best == null || camera.Depth > best.Depth)
+            {
+                best = camera;
+            }
+        }
+
+        return best;
+    }
+
+    private void Collect(Runtime runtime)
+    {
+        candidates.Clear();
+        cameras.Clear();
+        foreach (var scene in runtime.Scenes.AllScenes())
+        {
+            var roots = scene.Roots;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                Visit(roots[i], Matrix4x4.Identity);
+            }
+        }
+    }
+
+    /// <summary>Walks shown nodes, composing world matrices on the way down instead of once per node up the tree.</summary>
+    private void Visit(Node node, Matrix4x4 parentWorld)
+    {
+        if (!node.Visible || node is Canvas)
+        {
+            return;
+        }
+
+        var world = parentWorld;
+        if (node is WorldNode worldNode)
+        {
+            world = worldNode.LocalMatrix * parentWorld;
+            switch (node)
+            {
+                case MeshNode mesh:
+                    candidates.Add(new MeshDraw(mesh, world, 0f));
+                    break;
+                case CameraNode camera:
+                    cameras.Add(camera);
+                    break;
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Visit(children[i], world);
+        }
+    }
+
+    private void Cull(CameraNode camera, Vector3 eye)
+    {
+        opaque.Clear();
+        translucent.Clear();
+        foreach (ref readonly var draw in CollectionsMarshal.AsSpan(candidates))
+        {
+            var mesh = draw.Mesh;
+            if (!camera.DrawsLayer(mesh.Layer))
+            {
+                continue;
+            }
+
+            var m = draw.World;
+            var centre = m.Translation;
+            var scale = MathF.Sqrt(MathF.Max((m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
+                MathF.Max((m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23), (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33))));
+            var radius = ShapeMeshes.BoundingRadius(mesh.Shape) * scale;
+            var distance = Vector3.Distance(eye, centre);
+            if (distance - radius > camera.DrawDistance(mesh.Layer) || !InView(centre, radius))
+            {
+                continue;
+            }
+
+            var texture = textures.IndexOf(mesh.Texture);
+            var level = ShapeMeshes.LevelFor(radius, distance);
+            var group = (((((int)mesh.Shape * ShapeMeshes.LevelCount) + level) * textures.Count) + texture);
+            (mesh.Color.A < 255 ? translucent : opaque).Add(draw with { Distance = distance, Texture = texture, Level = level, Group = group });
+        }
+    }
+
+    private void ExtractPlanes(Matrix4x4 m)
+    {
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        planes[0] = c4 + c1;
+        planes[1] = c4 - c1;
+        planes[2] = c4 + c2;
+        planes[3] = c4 - c2;
+        planes[4] = c3;
+        planes[5] = c4 - c3;
+        for (var i = 0; i < planes.Length; i++)
+        {
+            var p = planes[i];
+            planes[i] = p / new Vector3(p.X, p.Y, p.Z).Length();
+        }
+    }
+
+    private bool InView(Vector3 centre, float radius)
+    {
+        foreach (var p in planes)
+        {
+            if ((p.X * centre.X) + (p.Y * centre.Y) + (p.Z * centre.Z) + p.W < -radius)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Batch(List<MeshDraw> draws, bool merge)
+    {
+        foreach (ref readonly var draw in CollectionsMarshal.AsSpan(draws))
+        {
+            var mesh = draw.Mesh;
+            var c = mesh.Color;
+            instances.Add(new Instance(
+                draw.World,
+                new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f),
+                new Vector4(mesh.TextureScale, mesh.Unlit ? 1f : 0f, 0f, 0f)));
+            if (merge && runs.Count > 0 && runs[^1].Group == draw.Group && runs[^1].First + runs[^1].Count == instances.Count - 1)
+            {
+                runs[^1] = runs[^1] with { Count = runs[^1].Count + 1 };
+            }
+            else
+            {
+                runs.Add(new Run(draw.Group, mesh.Shape, draw.Level, draw.Texture, instances.Count - 1, 1));
+            }
+        }
+    }
+
+    private readonly record struct Run(int Group, MeshShape Shape, int Level, int Texture, int First, int Count);
+
+    private readonly record struct MeshDraw(MeshNode Mesh, Matrix4x4 World, float Distance, int Texture = 0, int Level = 0, int Group = 0);
+}

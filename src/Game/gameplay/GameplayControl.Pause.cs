@@ -1,0 +1,184 @@
+using Strikeline.Ads;
+using Strikeline.Platform.Input;
+using Strikeline.State;
+
+namespace Strikeline.Gameplay;
+
+/// <summary>Pause, resume and the settings the player can change in play.</summary>
+public sealed partial class GameplayControl
+{
+    public const float SoundOnVolume = 0.7f;
+
+    public void OnPause()
+    {
+        isPaused = true;
+        Hide(HudSystem, minimap);
+        Audio.MasterVolume = 0f;
+        SetHudMarkers(false);
+        Show(PauseCanvas);
+        if (mainCamera != null)
+        {
+            mainCamera.FarClip = CoveredFarClip;
+        }
+
+        Clock.TimeScale = 0f;
+        StartRoutine(ShowLoadingAd_Pause());
+        Hide(HealthbarRoot);
+    }
+
+    public void OnResume()
+    {
+        isPaused = false;
+        Clock.TimeScale = 1f;
+        Show(HudSystem);
+        Hide(PauseCanvas);
+        SetHudMarkers(true);
+        AdjustSound();
+        if (mainCamera != null)
+        {
+            mainCamera.FarClip = PlayingFarClip;
+        }
+
+        VantrelAd.Instance?.HideLargeKestraBanner();
+        VantrelAd.Instance?.ShowSmallKestraBanner();
+        Tweens.DelayedCall(1f, HideLargeBanner);
+        Show(HealthbarRoot);
+    }
+
+    public void OnResumeOut()
+    {
+        isPaused = false;
+        Clock.TimeScale = 1f;
+        Show(HudSystem);
+        Hide(PauseCanvas);
+        AdjustSound();
+        if (mainCamera != null)
+        {
+            mainCamera.FarClip = PlayingFarClip;
+        }
+    }
+
+    public void AdjustSound()
+    {
+        switch (Prefs.GetInt(Keys.Sound))
+        {
+            case 1:
+                Audio.MasterVolume = SoundOnVolume;
+                Show(soundOn);
+                Hide(soundOff);
+                break;
+            case 0:
+                Audio.MasterVolume = 0f;
+                Hide(soundOn);
+                Show(soundOff);
+                break;
+        }
+
+        switch (Prefs.GetInt(Keys.Music))
+        {
+            case 1:
+                Show(bgMusic, musicOn);
+                Hide(musicOff);
+                break;
+            case 0:
+                Hide(bgMusic, musicOn);
+                Show(musicOff);
+                break;
+        }
+    }
+
+    // Each sound button is named after the state it shows, so pressing it switches to the other one.
+    public void SoundOn()
+    {
+        Prefs.SetInt(Keys.Sound, 0);
+        AdjustSound();
+    }
+
+    public void SoundOff()
+    {
+        Prefs.SetInt(Keys.Sound, 1);
+        AdjustSound();
+    }
+
+    public void MusicOn()
+    {
+        Prefs.SetInt(Keys.Music, 0);
+        AdjustSound();
+    }
+
+    public void MusicOff()
+    {
+        Prefs.SetInt(Keys.Music, 1);
+        AdjustSound();
+    }
+
+    public void SetAutoFire()
+    {
+        fireType = Prefs.GetInt(Keys.Fire);
+        autoFire?.SetIsOnWithoutNotify(fireType == 1);
+    }
+
+    public void OnAutoFire()
+    {
+        var on = autoFire?.IsOn == true ? 1 : 0;
+        Prefs.SetInt(Keys.Fire, on);
+        fireType = on;
+    }
+
+    public void OnMouseSensitivity()
+    {
+        if (mouseSlider != null)
+        {
+            Prefs.SetFloat(Keys.MouseSensitivity, mouseSlider.Value);
+        }
+    }
+
+    public void _HideSmallBanner() => VantrelAd.Instance?.HideSmallBanner();
+
+    public void HideLargeBanner() => VantrelAd.Instance?.HideLargeKestraBanner();
+
+    public void OnMoreGames() => Device.OpenUrl(moreGamesAddress);
+
+    public void OpenLink(string url) => Device.OpenUrl(url);
+
+    /// <summary>The level is being played: no panel covers it and the player is alive.</summary>
+    private bool IsPlaying =>
+        !isPaused && !isCleared && playerKill != 1
+        && GameplayCanvas is { IsShownInTree: true }
+        && framework?.PlayerObject is { IsShownInTree: true };
+
+    protected override void LateUpdate()
+    {
+        // The mouse aims while the level is played; every panel over it gets a free pointer.
+        if (Input.HasPlayer)
+        {
+            Input.CursorCaptured = IsPlaying;
+        }
+    }
+
+    /// <summary>Escape pauses the run and resumes it again.</summary>
+    private void HandlePauseKey()
+    {
+        if (!Input.WasPressed(Key.Escape))
+        {
+            return;
+        }
+
+        if (isPaused && PauseCanvas is { Visible: true })
+        {
+            OnResume();
+        }
+        else if (IsPlaying)
+        {
+            OnPause();
+        }
+    }
+
+    private void SetHudMarkers(bool enabled)
+    {
+        if (HudSystemScript != null)
+        {
+            HudSystemScript.Enabled = enabled;
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Strikeline.Gameplay;
+using Strikeline.Platform.Scenes;
+using Strikeline.Platform.Ui;
+
+namespace Strikeline.Scenes;
+
+/// <summary>The clear announcement, the win screen with its offers, and the lose screen.</summary>
+public static class GameplayResultPanels
+{
+    public const int SortOrder = 20;
+
+    public static void Build(Scene scene, GameplayControl control)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(control);
+
+        var congrats = scene.AddRoot(new Canvas("CongradulationsPanel", SortOrder));
+        congrats.Add(new Panel("Band") { Size = new(1920f, 220f), Color = new Rgba(12, 14, 12, 210) });
+        congrats.Add(Style.Title("Headline", "MISSION ACCOMPLISHED")).Color = Style.Accent;
+        control.CongradulationsPanel = congrats;
+
+        BuildWin(scene, control);
+        BuildLose(scene, control);
+    }
+
+    private static void BuildWin(Scene scene, GameplayControl control)
+    {
+        var canvas = scene.AddRoot(new Canvas("WinCanvas", SortOrder) { Visible = false });
+        control.WinCanvas = canvas;
+        canvas.Add(new Panel("Dim") { Stretch = true, Color = new Rgba(8, 10, 8, 220) });
+        var panel = canvas.Add(Style.Panel("WinPanel", 1000f, 820f));
+        panel.Add(Style.Heading("WinTitle", "MISSION COMPLETE")).Position = new Vector2(0f, -340f);
+
+        panel.Add(Style.Body("RewardCaption", "MISSION REWARD")).Position = new Vector2(-220f, -240f);
+        control.scoreText = GoldLine(panel, "scoreText", new Vector2(-220f, -170f));
+        panel.Add(Style.Body("BalanceCaption", "YOUR GOLD")).Position = new Vector2(220f, -240f);
+        control.totalGoldText = GoldLine(panel, "totalGoldText", new Vector2(220f, -170f));
+
+        var bar = panel.Add(new Panel("AdditionalRewardBar") { Position = new(0f, -80f), Size = new(760f, 70f), Color = new Rgba(84, 160, 72, 90), CornerRadius = 10f });
+        bar.Add(new Label("AdditionalRewardCaption", "BONUS ADDED  -  NEW BALANCE") { Anchor = new(0f, 0.5f), Position = new(24f, 0f), Size = new(480f, 50f), FontSize = 26f, Bold = true, Align = TextAlign.Left, Color = Style.Text });
+        control.additionalAwardText = bar.Add(new Label("additionalAwardText") { Anchor = new(1f, 0.5f), Position = new(-24f, 0f), Size = new(220f, 50f), FontSize = 34f, Bold = true, Align = TextAlign.Right, Color = Style.GoldText });
+        control.AdditionalRewardBar = bar;
+
+        var doubleReward = panel.Add(Style.PrimaryButton("Get2xButton", "DOUBLE REWARD  (AD)", control.Get2xReward, 560f));
+        doubleReward.Position = new Vector2(0f, 20f);
+        control.Get2xButton = doubleReward;
+
+        var next = panel.Add(Style.PrimaryButton("NextButton", "NEXT MISSION", control.OnWinNext, 440f));
+        var restart = panel.Add(Style.SecondaryButton("RestartButton", "RESTART", control.OnRestart, 280f));
+        var home = panel.Add(Style.SecondaryButton("HomeButton", "HOME", control.OnMainMenu, 280f));
+        next.Position = new Vector2(0f, 140f);
+        restart.Position = new Vector2(-150f, 256f);
+        home.Position = new Vector2(150f, 256f);
+        control.NextButton = [next];
+
+        var rate = panel.Add(Style.SecondaryButton("RateUsButton", "RATE US", control._OpenRateUs, 220f));
+        rate.Anchor = new Vector2(0f, 1f);
+        rate.Position = new Vector2(30f, -24f);
+        rate.Size = new Vector2(220f, 70f);
+        var gift = panel.Add(Style.SecondaryButton("GiftGunButton", "FREE RIFLE", control.GiftGun, 220f));
+        gift.Anchor = new Vector2(1f, 1f);
+        gift.Position = new Vector2(-30f, -24f);
+        gift.Size = new Vector2(220f, 70f);
+
+        var hint = canvas.Add(new Panel("tutorial") { Position = new(0f, 470f), Size = new(900f, 80f), Color = Style.AccentDark, CornerRadius = Style.Radius });
+        hint.Add(new Label("TutorialText", "Press NEXT MISSION to carry on the campaign") { Stretch = true, FontSize = 30f, Bold = true, Color = Style.Text });
+        control.tutorial = hint;
+
+        var giftPanel = canvas.Add(Style.Panel("GiftGunPanel", 760f, 420f));
+        giftPanel.Add(Style.Heading("GiftTitle", "NEW RIFLE UNLOCKED")).Position = new Vector2(0f, -140f);
+        giftPanel.Add(Style.Body("GiftText", "Equip it now for the next mission?", 680f)).Position = new Vector2(0f, -40f);
+        var equip = giftPanel.Add(Style.PrimaryButton("EquipGiftButton", "EQUIP", () => control.EquipGiftGun(true), 280f));
+        var later = giftPanel.Add(Style.SecondaryButton("LaterGiftButton", "LATER", () => control.EquipGiftGun(false), 280f));
+        equip.Position = new Vector2(-160f, 110f);
+        later.Position = new Vector2(160f, 110f);
+        control.GiftGunPanel = giftPanel;
+    }
+
+    private static void BuildLose(Scene scene, GameplayControl control)
+    {
+        var canvas = scene.AddRoot(new Canvas("LoseCanvas", SortOrder) { Visible = false });
+        control.LoseCanvas = canvas;
+        canvas.Add(new Panel("Dim") { Stretch = true, Color = new Rgba(24, 6, 4, 220) });
+        var panel = canvas.Add(Style.Panel("LosePanel", 900f, 640f));
+        var title = panel.Add(Style.Heading("LoseTitle", "MISSION FAILED"));
+        title.Position = new Vector2(0f, -240f);
+        title.Color = Style.Danger;
+        panel.Add(Style.Body("LoseText", "Regroup and try again, or skip this mission.", 800f)).Position = new Vector2(0f, -150f);
+
+        var skip = panel.Add(Style.PrimaryButton("SkipLevelButton", "SKIP MISSION  (AD)", control.SkipLevel, 560f));
+        skip.Position = new Vector2(0f, -20f);
+        control.SkipLevelButton = skip;
+        var restart = panel.Add(Style.SecondaryButton("LoseRestartButton", "RESTART", control.OnRestart, 280f));
+        var home = panel.Add(Style.SecondaryButton("LoseHomeButton", "HOME", control.OnMainMenu, 280f));
+        restart.Position = new Vector2(-150f, 130f);
+        home.Position = new Vector2(150f, 130f);
+    }
+
+    private static Label GoldLine(Panel panel, string name, Vector2 at)
+    {
+        panel.Add(new Image(name + "Coin", "coin") { Position = at - new Vector2(110f, 0f), Size = new(56f, 56f) });
+        return panel.Add(new Label(name) { Position = at + new Vector2(30f, 0f), Size = new(220f, 70f), FontSize = 56f, Bold = true, Color = Style.GoldText, Align = TextAlign.Left });
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Strikeline.Gameplay;
+using Strikeline.Platform.Nodes;
+using Strikeline.Platform.Scenes;
+using Strikeline.Platform.Ui;
+
+namespace Strikeline.Scenes;
+
+/// <summary>The loading panel, the "LOADING AD" panel and the three tap-to-continue panels.</summary>
+public static class GameplayTransitionPanels
+{
+    public const int SortOrder = 50;
+
+    public static void Build(Scene scene, GameplayControl control)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(control);
+        var canvas = scene.AddRoot(new Canvas("TransitionCanvas", SortOrder));
+
+        control.TapToContinueNext = TapPanel(canvas, "TapToContinueNext", "+400 GOLD  -  TAP TO CONTINUE", control.TapToContinue_Next);
+        control.TapToContinueHome = TapPanel(canvas, "TapToContinueHome", "TAP TO CONTINUE", control.TapToContinue_Home);
+        control.TapToContinueRestart = TapPanel(canvas, "TapToContinueRestart", "TAP TO CONTINUE", control.TapToContinue_Restart);
+
+        var loading = canvas.Add(new Panel("loadingPanel") { Stretch = true, Color = Style.Backdrop });
+        loading.Add(Style.Heading("LoadingTitle", "PREPARING MISSION")).Position = new Vector2(0f, -40f);
+        loading.Add(Style.Body("LoadingHint", "Check your corners. Reload behind cover.")).Position = new Vector2(0f, 50f);
+        control.loadingPanel = loading;
+
+        var ad = canvas.Add(new Panel("LoadingAd_Panel") { Stretch = true, Color = new Rgba(8, 10, 8, 235), Visible = false });
+        control.LoadingAd_PanelText = ad.Add(Style.Heading("LoadingAd_PanelText", "LOADING AD"));
+        control.LoadingAd_Panel = ad;
+    }
+
+    private static Node TapPanel(Canvas canvas, string name, string caption, Action onTap)
+    {
+        var panel = canvas.Add(new Panel(name) { Stretch = true, Color = new Rgba(8, 10, 8, 200), Visible = false });
+        var tap = panel.Add(new Button(name + "Button", onTap) { Stretch = true, Color = Rgba.Transparent, ClickSound = "click" });
+        tap.Add(new Label(name + "Text", caption) { Size = new(1400f, 90f), FontSize = 56f, Bold = true, Color = Style.Accent, Shadow = true });
+        return panel;
+    }
+}

@@ -1,0 +1,24 @@
+namespace Strikeline.Desktop.Tests;
+
+public sealed class FrameStatsTests
+{
+    [Fact]
+    public void Percentiles_and_rate_cover_only_the_recent_window()
+    {
+        var stats = new FrameStats(capacity: 100);
+        for (var i = 0; i < 50; i++)
+        {
+            stats.Record(1.0);
+        }
+
+        for (var i = 1; i <= 100; i++)
+        {
+            stats.Record(i / 1000.0);
+        }
+
+        Assert.Equal((0.050, 0.095, 0.099, 100), (stats.Percentile(0.5), stats.Percentile(0.95), stats.Percentile(0.99), stats.Count));
+        Assert.Equal(100 / 5.05, stats.FramesPerSecond, 6);
+        Assert.Equal(150, stats.TotalFrames);
+        Assert.StartsWith("19.8 fps, frame p50 50.00 ms, p95 95.00 ms, p99 99.00 ms", stats.Summary(), StringComparison.Ordinal);
+    }
+}

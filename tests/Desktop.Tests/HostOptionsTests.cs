@@ -1,0 +1,44 @@
+namespace Strikeline.Desktop.Tests;
+
+public sealed class HostOptionsTests
+{
+    private static readonly Dictionary<string, string> NoVariables = [];
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var options = HostOptions.Parse(
+            ["--data-dir", "saves", "--verbose", "--offline", "--scene", "3", "--level", "12", "--screenshot", "shot.png", "--quit-after", "2.5", "--bot"],
+            NoVariables.GetValueOrDefault);
+
+        Assert.Equal(("saves", true, true, 3, 12, "shot.png", 2.5, true),
+            (options.DataDirectory, options.Verbose, options.Offline, options.Scene, options.Level, options.ScreenshotFile, options.QuitAfterSeconds, options.Bot));
+    }
+
+    [Theory]
+    [InlineData(null, "/xdg", "/xdg/strikeline")]
+    [InlineData("/explicit", "/xdg", "/explicit")]
+    public void The_data_directory_comes_from_the_variable_else_the_data_home(string? variable, string dataHome, string expected)
+    {
+        var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = dataHome };
+        if (variable != null)
+        {
+            environment[HostOptions.DataDirectoryVariable] = variable;
+        }
+
+        Assert.Equal(expected, HostOptions.Parse([], environment.GetValueOrDefault).DataDirectory);
+        Assert.Equal("given", HostOptions.Parse(["--data-dir", "given"], environment.GetValueOrDefault).DataDirectory);
+    }
+
+    [Theory]
+    [InlineData("--fly")]
+    [InlineData("--scene")]
+    [InlineData("--scene", "two")]
+    [InlineData("--quit-after", "-1")]
+    [InlineData("--screenshot", "shot.png")]
+    public void A_bad_command_line_is_refused_with_a_reason(params string[] args)
+    {
+        var error = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args, NoVariables.GetValueOrDefault));
+        Assert.False(string.IsNullOrWhiteSpace(error.Message));
+    }
+}

@@ -1,0 +1,47 @@
+using Raylib_cs;
+using Strikeline.Platform.Ui;
+
+namespace Strikeline.Desktop.Tests.Window;
+
+/// <summary>A saved screenshot's pixels, and the measures that tell a drawn screen from a blank one.</summary>
+public sealed class Screenshot
+{
+    private readonly Rgba[] pixels;
+
+    private unsafe Screenshot(string file)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var image = Raylib.LoadImage(file);
+        Assert.True(image.Width > 0 && image.Height > 0, $"{file} is not an image");
+        Width = image.Width;
+        Height = image.Height;
+        var colours = Raylib.LoadImageColors(image);
+        pixels = new Rgba[Width * Height];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            pixels[i] = new Rgba(colours[i].R, colours[i].G, colours[i].B, colours[i].A);
+        }
+
+        Raylib.UnloadImageColors(colours);
+        Raylib.UnloadImage(image);
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public static Screenshot Load(string file) => new(file);
+
+    /// <summary>Standard deviation of brightness, 0 to 255: near 0 for a blank or single-colour frame.</summary>
+    public double BrightnessSpread()
+    {
+        var values = pixels.Select(p => (0.299 * p.R) + (0.587 * p.G) + (0.114 * p.B)).ToArray();
+        var mean = values.Average();
+        return Math.Sqrt(values.Average(v => (v - mean) * (v - mean)));
+    }
+
+    /// <summary>Share of pixels within a small distance of the colour, 0 to 1.</summary>
+    public double ShareNear(Rgba colour, int tolerance = 24) =>
+        pixels.Count(p => Math.Abs(p.R - colour.R) <= tolerance && Math.Abs(p.G - colour.G) <= tolerance && Math.Abs(p.B - colour.B) <= tolerance)
+        / (double)pixels.Length;
+}

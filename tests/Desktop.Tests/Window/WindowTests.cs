@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Numerics;
+using Strikeline.Desktop.Dev;
+using Strikeline.Desktop.Ui;
+using Strikeline.Platform.Logging;
+using Strikeline.Platform.Prefs;
+using Strikeline.Platform.World;
+using Strikeline.Scenes;
+using Xunit.Abstractions;
+
+namespace Strikeline.Desktop.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests : IDisposable
+{
+    private const string FirstFrame = "first frame drawn";
+
+    private readonly VirtualDisplay display;
+    private readonly string directory = Path.Combine(Path.GetTempPath(), "strikeline-window-" + Guid.NewGuid().ToString("N"));
+    private readonly ITestOutputHelper output;
+
+    public WindowTests(VirtualDisplay display, ITestOutputHelper output)
+    {
+        this.display = display;
+        this.output = output;
+    }
+
+    public static TheoryData<string, int, double> Screens => new()
+    {
+        // The splash over its own backdrop, and the test yard of some three hundred lit objects under its sky.
+        { "splash", SplashScene.BuildIndex, 57 },
+        { "yard", WorldTestScene.BuildIndex, 55 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_screen_is_drawn_in_full_at_sixty_frames_a_second_and_the_host_exits_cleanly(string name, int scene, double minimumRate)
+    {
+        var shot = Path.Combine(directory, name + ".png");
+        var args = scene == SplashScene.BuildIndex ? [] : new[] { "--scene", scene.ToString(CultureInfo.InvariantCulture) };
+        using var host = new HostProcess(display, directory, [.. args, "--verbose", "--screenshot", shot, "--quit-after", "3"]);
+
+        Assert.Equal(0, host.WaitForExit());
+
+        var image = Screenshot.Load(shot);
+        var signature = scene == SplashScene.BuildIndex ? Style.Accent : new Lighting().SkyTop;
+        Assert.Equal((DesktopHost.DefaultWidth, DesktopHost.DefaultHeight), (image.Width, image.Height));
+        Assert.True(image.BrightnessSpread() > 12, $"the {name} looks blank: brightness spread {image.BrightnessSpread():0.0}");
+        Assert.True(image.ShareNear(signature) > 0.003, $"the {name} shows too little of {signature}: {image.ShareNear(signature):P2}");
+
+        var stats = host.LogLines().Single(l => l.StartsWith("Frame statistics: ", StringComparison.Ordinal));
+        output.WriteLine(stats);
+        var rate = double.Parse(stats.Split(' ')[2], CultureInfo.InvariantCulture);
+        Assert.True(rate >= minimumRate, stats);
+    }
+
+    [Fact]
+    public void A_real_click_runs_a_shown_button_once_and_hidden_or_locked_buttons_never()
+    {
+        using var host = new HostProcess(display, directory, "--scene", PointerTestScene.BuildIndex.ToString(CultureInfo.InvariantCulture));
+        host.WaitForLogLine(FirstFrame);
+        var window = XWindow.Find(display, DesktopHost.Title);
+
+        window.Click(OnWindow(PointerTestScene.ShownAt));
+        host.WaitForLogLine($"{PointerProbe.ShownKey} ran");
+        window.Click(OnWindow(PointerTestScene.HiddenAt));
+        window.Click(OnWindow(PointerTestScene.LockedAt));
+
+        // Events arrive in order, so once the toggle has flipped the two clicks before it were handled.
+        window.Click(OnWindow(PointerTestScene.ToggleAt));
+        host.WaitForLogLine($"{PointerProbe.ToggleKey} ran");
+        window.RequestClose();
+
+        Assert.Equal(0, host.WaitForExit());
+        var prefs = new PreferencesStore(directory, new DebugLog(null, verbose: false));
+        Assert.Equal((1, 0, 0, 1, 1), (prefs.GetInt(PointerProbe.ShownKey), prefs.GetInt(PointerProbe.HiddenKey), prefs.GetInt(PointerProbe.LockedKey), prefs.GetInt(PointerProbe.ToggleKey), prefs.GetInt(PointerProbe.QuitKey)));
+    }
+
+    [Theory]
+    [InlineData("window close")]
+    [InlineData("terminate signal")]
+    public void Preferences_written_before_the_host_is_closed_are_there_on_the_next_launch(string ending)
+    {
+        var scene = PointerTestScene.BuildIndex.ToString(CultureInfo.InvariantCulture);
+        using (var first = new HostProcess(display, directory, "--scene", scene))
+        {
+            first.WaitForLogLine(FirstFrame);
+            if (ending == "window close")
+            {
+                XWindow.Find(display, DesktopHost.Title).RequestClose();
+            }
+            else
+            {
+                first.Terminate();
+            }
+
+            Assert.Equal(0, first.WaitForExit());
+        }
+
+        // The quit mark is written only while the run shuts down, so it survives only if closing flushed the store.
+        using var second = new HostProcess(display, directory, "--scene", scene, "--quit-after", "0.5");
+        Assert.Equal(0, second.WaitForExit());
+        Assert.Contains($"Pointer test: {PointerProbe.ShownKey}=0 {PointerProbe.QuitKey}=1", second.LogLines());
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+        catch (DirectoryNotFoundException)
+        {
+        }
+    }
+
+    private static Vector2 OnWindow(Vector2 reference) =>
+        Letterbox.For(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight).ToWindow(reference);
+}
