@@ -100,7 +100,11 @@ public sealed class ShooterWorld : Controller
 
     public void ReportGunfire(System.Numerics.Vector3 position) => Gunfire?.Invoke(position);
 
-    protected override void Awake() => current = this;
+    protected override void Awake()
+    {
+        current = this;
+        Bot.Enabled = Runtime.Options.Bot;
+    }
 
     protected override void OnDestroy()
     {

@@ -28,6 +28,21 @@ public sealed class AutomationTests
     }
 
     [Fact]
+    public void A_run_started_for_the_bot_gives_it_the_controls_from_the_first_level()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "strikeline-shooter-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var runtime = GameLauncher.Launch(new Platform.Engine.RuntimeOptions { DataDirectory = dir, Bot = true }, LevelContentScene.BuildIndex);
+            Assert.True(ShooterWorld.Current!.Bot.Enabled);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_bot_switch_reads_back_and_only_the_bot_moves_the_player()
     {
         using var run = LevelRun.Start(1);
