@@ -23,6 +23,7 @@ public sealed class ShooterWorld : Controller
     private readonly List<Enemy> enemies = [];
     private readonly List<object> attackers = [];
     private IFireMode? fireModeFound;
+    private long nextFireModeSearch;
 
     public ShooterWorld(IInventoryStore inventory)
     {
@@ -50,9 +51,6 @@ public sealed class ShooterWorld : Controller
 
     public IReadOnlyList<Enemy> Enemies => enemies;
 
-    /// <summary>Scaled seconds since the level was built; the enemies' clocks.</summary>
-    public float Time { get; private set; }
-
     /// <summary>Raised when a shot is fired within earshot of the enemies (position of the shooter).</summary>
     public event Action<System.Numerics.Vector3>? Gunfire;
 
@@ -61,9 +59,11 @@ public sealed class ShooterWorld : Controller
         var mode = FireMode;
         if (mode == null)
         {
-            if (fireModeFound is not Controller { IsDestroyed: false })
+            // Looked up again now and then, not every frame, while no game controller offers the switch.
+            if (fireModeFound is not Controller { IsDestroyed: false } && Clock.FrameCount >= nextFireModeSearch)
             {
                 fireModeFound = Scenes.FindController<IFireMode>();
+                nextFireModeSearch = Clock.FrameCount + 30;
             }
 
             mode = fireModeFound;
@@ -77,8 +77,6 @@ public sealed class ShooterWorld : Controller
     /// shredding the player in a second, while every enemy still takes its turn.
     /// </summary>
     public int MaxAttackers { get; set; } = 3;
-
-    public int AttackerCount => attackers.Count;
 
     public bool TryTakeAttackToken(object holder)
     {
@@ -102,9 +100,11 @@ public sealed class ShooterWorld : Controller
 
     public void ReportGunfire(System.Numerics.Vector3 position) => Gunfire?.Invoke(position);
 
-    protected override void Awake() => current = this;
-
-    protected override void Update() => Time += Clock.DeltaTime;
+    protected override void Awake()
+    {
+        current = this;
+        Bot.Enabled = Runtime.Options.Bot;
+    }
 
     protected override void OnDestroy()
     {

@@ -1,4 +1,8 @@
+using System.Numerics;
 using Strikeline.Automation;
+using Strikeline.Platform.World;
+using Strikeline.Shooter.Enemies;
+using Strikeline.Shooter.Player;
 using Strikeline.Gameplay;
 using Strikeline.Scenes;
 using Strikeline.Shooter;
@@ -24,6 +28,37 @@ public sealed class LevelRun : IDisposable
     public ShooterWorld World => Shooter.World;
 
     public int Kills => Game.Prefs.GetInt(Keys.EnemyKilled);
+
+    public PlayerController Player => World.Player ?? throw new InvalidOperationException("no player");
+
+    /// <summary>Brings an enemy to stand still a few units in front of the player, and points the view at its chest.</summary>
+    public Enemy Stage(int index = 0, float distance = 4f)
+    {
+        var enemy = World.Enemies[index];
+        enemy.Brain!.Enabled = false;
+        var player = Player;
+        var ahead = player.Feet + (new Vector3(MathF.Sin(player.Yaw * Orientation.Radians), 0f, -MathF.Cos(player.Yaw * Orientation.Radians)) * distance);
+        ((WorldNode)enemy.Node).Position = ahead;
+        enemy.SyncParts();
+        LookAt(enemy.Chest);
+        return enemy;
+    }
+
+    public void LookAt(Vector3 point)
+    {
+        var delta = point - Player.Eye;
+        var pitch = MathF.Atan2(delta.Y, new Vector2(delta.X, delta.Z).Length()) / Orientation.Radians;
+        Player.SetView(Orientation.YawOf(delta), pitch);
+    }
+
+    /// <summary>Keeps every enemy but the staged ones from moving or shooting.</summary>
+    public void FreezeEnemies()
+    {
+        foreach (var enemy in World.Enemies)
+        {
+            enemy.Brain!.Enabled = false;
+        }
+    }
 
     public static LevelRun Start(int level, bool timeTrial = false, double frameSeconds = 1.0 / 60.0, Action<HeadlessGame>? before = null)
     {

@@ -74,7 +74,8 @@ public sealed class FinalKillShot : Controller
 
     private static GunFire Launch(WorldNode parent, CameraNode from)
     {
-        var bullet = parent.Add(new WorldNode("SlowMotionBullet") { Position = from.Position + (from.Forward * 0.6f), Rotation = from.Rotation });
+        var bullet = parent.Add(new WorldNode("SlowMotionBullet") { Position = from.Position + (Orientation.Forward(from) * 0.6f) });
+        Orientation.SetWorldRotation(bullet, Orientation.WorldRotation(from));
         var model = bullet.Add(new MeshNode("BulletModel", MeshShape.Capsule) { LocalScale = new Vector3(0.03f, 0.03f, 0.09f), Color = new Rgba(214, 170, 80) });
         bullet.Add(new CameraNode("BulletCamera") { LocalPosition = new Vector3(0.12f, 0.05f, 0.45f), Depth = 10, FieldOfView = 50f, ClearMode = CameraClear.Sky, NearClip = 0.01f });
         var audio = bullet.AddController(new AudioSource());

@@ -64,7 +64,7 @@ public sealed class GunFire : Controller
         var step = MathF.Min(distance, StepPerFrame);
         var direction = delta / distance;
         node.Position = from + (direction * step);
-        node.Rotation = Orientation.LookRotation(direction);
+        Orientation.SetWorldRotation(node, Orientation.LookRotation(direction));
         if (ShooterWorld.Current is { } world && world.Physics.Raycast(from, direction, step + 0.05f, Layers.PlayerWeaponMask, out var hit))
         {
             DeliverContact(new Contact(hit.Collider.Owner, hit.Point, hit.Normal, IsTrigger: false, Began: true));

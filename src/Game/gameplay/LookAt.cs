@@ -22,6 +22,6 @@ public sealed class LookAt : Controller
         }
 
         var wanted = Orientation.LookRotation(Vector3.Normalize(direction));
-        node.Rotation = Quaternion.Slerp(node.Rotation, wanted, Math.Clamp(smoothSpeed * Clock.DeltaTime, 0f, 1f));
+        Orientation.SetWorldRotation(node, Quaternion.Slerp(Orientation.WorldRotation(node), wanted, Math.Clamp(smoothSpeed * Clock.DeltaTime, 0f, 1f)));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikeline.Platform.Controllers;
 using Strikeline.Platform.Ui;
 using Strikeline.Platform.World;
+using Strikeline.Shooter;
 
 namespace Strikeline.Gameplay;
 
@@ -20,6 +21,6 @@ public sealed class PlayerSpawn : Controller, IEditorMarker
     {
         var template = player ?? throw new InvalidOperationException("PlayerSpawn needs a player template.");
         var spawn = (WorldNode)Node;
-        template.Instantiate(spawn.Parent ?? spawn, spawn.Position, spawn.Rotation);
+        template.Instantiate(spawn.Parent ?? spawn, spawn.Position, Orientation.WorldRotation(spawn));
     }
 }

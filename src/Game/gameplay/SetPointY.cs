@@ -20,7 +20,7 @@ public sealed class SetPointY : Controller
     protected override void Update()
     {
         var node = (WorldNode)Node;
-        var down = -node.Up;
+        var down = -Orientation.Up(node);
         var from = node.Position;
         if (ShooterWorld.Current is { } world && world.Physics.Raycast(from, down, yDistance, Layers.SolidMask, node, out var hit))
         {
@@ -36,7 +36,7 @@ public sealed class SetPointY : Controller
         LastProbe = (from, from + (down * yDistance), false);
         if (doMoveDown)
         {
-            node.LocalPosition += Vector3.Transform(-Vector3.UnitY, node.LocalRotation) * (2f * Clock.DeltaTime);
+            node.Position += down * (2f * Clock.DeltaTime);
         }
     }
 }

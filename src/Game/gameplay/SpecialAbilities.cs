@@ -17,9 +17,12 @@ public sealed class SpecialAbilities : Controller
     public const float PowerUpSeconds = 500f;
     private const float FadeSeconds = 0.5f;
 
+    /// <summary>The vignette's colour out of the power-up: black, and see-through, as it covers the whole view.</summary>
+    public static readonly Rgba VignetteRest = Rgba.Transparent;
+
     public Image? Vignette;
     public Node? InfiniteAmmoIndicator;
-    public Rgba InfiniteAmmoIndicatorColor = new(255, 200, 40, 90);
+    public Rgba InfiniteAmmoIndicatorColor = new(255, 200, 40, 56);
     public int bulletLeft_BeforePowerup;
     public int bulletPerClip_BeforePowerup;
     public int bulletToReload_BeforePowerup;
@@ -62,7 +65,7 @@ public sealed class SpecialAbilities : Controller
             InfiniteAmmoIndicator.Visible = false;
         }
 
-        FadeVignette(Rgba.Black);
+        FadeVignette(VignetteRest);
     }
 
     protected override void Update()

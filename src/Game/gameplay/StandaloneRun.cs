@@ -18,6 +18,8 @@ public sealed class StandaloneRun : Controller
     public Label? banner;
     public Reload? reload;
 
+    private int shownKills = -1;
+
     public bool Cleared { get; private set; }
 
     public bool Failed { get; private set; }
@@ -32,13 +34,10 @@ public sealed class StandaloneRun : Controller
     protected override void Update()
     {
         var kills = Prefs.GetInt(ShooterKeys.EnemyKilled, 0);
-        if (killCounter != null)
+        if (killCounter != null && kills != shownKills)
         {
-            var text = kills.ToString(CultureInfo.InvariantCulture) + " / " + totalEnemies.ToString(CultureInfo.InvariantCulture);
-            if (killCounter.Text != text)
-            {
-                killCounter.Text = text;
-            }
+            shownKills = kills;
+            killCounter.Text = kills.ToString(CultureInfo.InvariantCulture) + " / " + totalEnemies.ToString(CultureInfo.InvariantCulture);
         }
 
         if (!Cleared && !Failed && kills == totalEnemies)

@@ -80,7 +80,7 @@ public static class LevelContentScene
         BuildEnemies((WorldNode)content.levelSpawn[number - 1], world, level);
 
         var overlay = scene.AddRoot(new Canvas("LevelCanvas", sortOrder: 4));
-        var vignette = overlay.Add(new Image("Vignette", "vignette") { Stretch = true, Color = Rgba.Black, Alpha = 0.55f });
+        var vignette = overlay.Add(new Image("Vignette") { Stretch = true, Color = SpecialAbilities.VignetteRest });
         var indicator = overlay.Add(new Label("InfiniteAmmoIndicator", "INFINITE AMMO") { Anchor = new Vector2(0.5f, 1f), Position = new Vector2(0f, -170f), Size = new Vector2(500f, 50f), FontSize = 34f, Bold = true, Shadow = true, Color = new Rgba(255, 210, 60), Visible = false });
         var abilities = root.AddController(new SpecialAbilities { Vignette = vignette, InfiniteAmmoIndicator = indicator });
         LevelProps.Build(root, world, level, environment, abilities);
@@ -112,7 +112,12 @@ public static class LevelContentScene
     {
         overlay.Add(new Label("LevelTitle", "Mission " + level.Number.ToString(CultureInfo.InvariantCulture) + ": " + level.Title)
         {
-            Anchor = new Vector2(0.5f, 0f), Position = new Vector2(0f, 30f), Size = new Vector2(900f, 50f), FontSize = 36f, Bold = true, Shadow = true,
+            Anchor = new Vector2(0.5f, 0f),
+            Position = new Vector2(0f, 30f),
+            Size = new Vector2(900f, 50f),
+            FontSize = 36f,
+            Bold = true,
+            Shadow = true,
         });
         var kills = overlay.Add(new Label("KillCounter") { Anchor = new Vector2(0.5f, 0f), Position = new Vector2(0f, 80f), Size = new Vector2(300f, 50f), FontSize = 40f, Bold = true, Shadow = true });
         var banner = overlay.Add(new Label("Banner") { Position = new Vector2(0f, -160f), Size = new Vector2(1200f, 80f), FontSize = 56f, Bold = true, Shadow = true, Visible = false });

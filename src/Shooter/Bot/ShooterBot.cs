@@ -16,8 +16,8 @@ public sealed class ShooterBot : IPlayerDriver
     private const float TurnRate = 420f;
     private const float RetargetPeriod = 0.3f;
     private const float RepathPeriod = 1f;
-    private const float RetreatBelow = 45f;
-    private const float ReturnAbove = 90f;
+    private const float RetreatBelow = 55f;
+    private const float ReturnAbove = 95f;
 
     private readonly ShooterWorld world;
     private readonly List<Vector3> path = [];
@@ -109,6 +109,7 @@ public sealed class ShooterBot : IPlayerDriver
         }
     }
 
+    /// <summary>The nearest spot seen by the fewest fighting enemies, if it is seen by fewer than where it stands.</summary>
     private Vector3? FindHideout(PlayerController player)
     {
         if (world.Navigation is not { } nav)
@@ -116,7 +117,10 @@ public sealed class ShooterBot : IPlayerDriver
             return null;
         }
 
+        var eyeHeight = new Vector3(0f, PlayerController.EyeHeight, 0f);
+        var here = Watchers(player.Feet + eyeHeight);
         Vector3? best = null;
+        var bestWatchers = here;
         var bestDistance = float.MaxValue;
         for (var ring = 3; ring <= 18; ring += 3)
         {
@@ -124,39 +128,40 @@ public sealed class ShooterBot : IPlayerDriver
             {
                 var angle = i * (MathF.Tau / 16f);
                 var candidate = player.Feet + new Vector3(MathF.Cos(angle) * ring, 0f, MathF.Sin(angle) * ring);
-                if (!nav.IsWalkable(candidate) || !Hidden(candidate + new Vector3(0f, PlayerController.EyeHeight, 0f)))
+                if (!nav.IsWalkable(candidate))
                 {
                     continue;
                 }
 
+                var watchers = Watchers(candidate + eyeHeight);
                 var distance = Vector3.DistanceSquared(candidate, player.Feet);
-                if (distance < bestDistance)
+                if (watchers < bestWatchers || (watchers == bestWatchers && best != null && distance < bestDistance))
                 {
+                    bestWatchers = watchers;
                     bestDistance = distance;
                     best = candidate;
                 }
             }
-
-            if (best != null)
-            {
-                return best;
-            }
         }
 
-        return null;
+        return best;
     }
 
-    private bool Hidden(Vector3 eye)
+    /// <summary>How many fighting enemies could see a point.</summary>
+    private int Watchers(Vector3 eye)
     {
-        foreach (var enemy in world.Enemies)
+        var count = 0;
+        var enemies = world.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
         {
+            var enemy = enemies[i];
             if (enemy.Alive && enemy.Brain?.Alerted == true && Vector3.DistanceSquared(enemy.Head, eye) < 60f * 60f && world.Physics.LineOfSight(enemy.Head, eye))
             {
-                return false;
+                count++;
             }
         }
 
-        return true;
+        return count;
     }
 
     private void Retreat(PlayerController player, Vector3 spot, float dt, ref PlayerCommand command)
@@ -202,8 +207,10 @@ public sealed class ShooterBot : IPlayerDriver
         Enemy? bestAny = null;
         var visibleDistance = float.MaxValue;
         var anyDistance = float.MaxValue;
-        foreach (var enemy in world.Enemies)
+        var enemies = world.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
         {
+            var enemy = enemies[i];
             if (!enemy.Alive || !enemy.Node.IsShownInTree)
             {
                 continue;

@@ -27,9 +27,6 @@ public sealed class EffectPool : Controller
     public static readonly Rgba FleshSpark = new(200, 30, 30);
     public static readonly Rgba DustSpark = new(200, 190, 170);
 
-    /// <summary>How many effects show now; a measure for tests and the benchmark.</summary>
-    public int ActiveCount { get; private set; }
-
     public void Impact(Vector3 point, Vector3 normal, Rgba color)
     {
         var spark = sparks[nextSpark];
@@ -77,12 +74,12 @@ public sealed class EffectPool : Controller
     protected override void Update()
     {
         var dt = Clock.DeltaTime;
-        ActiveCount = Age(sparks, sparkLife, dt, grow: true) + Age(tracers, tracerLife, dt, grow: false);
+        Age(sparks, sparkLife, dt, grow: true);
+        Age(tracers, tracerLife, dt, grow: false);
     }
 
-    private static int Age(MeshNode[] nodes, float[] life, float dt, bool grow)
+    private static void Age(MeshNode[] nodes, float[] life, float dt, bool grow)
     {
-        var active = 0;
         for (var i = 0; i < nodes.Length; i++)
         {
             if (life[i] <= 0f)
@@ -97,13 +94,10 @@ public sealed class EffectPool : Controller
                 continue;
             }
 
-            active++;
             if (grow)
             {
                 nodes[i].LocalScale *= 1f + (dt * 4f);
             }
         }
-
-        return active;
     }
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Strikeline.Platform.Controllers;
 using Strikeline.Platform.World;
-using Strikeline.Shooter.Damage;
-using Strikeline.Shooter.Physics;
 
 namespace Strikeline.Shooter.Enemies;
 
@@ -17,7 +15,7 @@ public sealed class EnemyAi : Controller
     private const float SightPeriod = 0.2f;
     private const float HearingRange = 30f;
     private const float TurnRate = 260f;
-    private const float ReactionSeconds = 0.7f;
+    private const float Leash = 14f;
 
     private readonly Enemy enemy;
     private readonly List<Vector3> path = [];
@@ -26,18 +24,20 @@ public sealed class EnemyAi : Controller
     private int patrolIndex;
     private float sightTimer;
     private float phaseTimer;
-    private float shotTimer;
-    private int burstLeft;
-    private float sinceSpotted = 99f;
+    private readonly EnemyGun gun;
     private float sinceSeen = 99f;
     private bool seesPlayer;
     private Phase phase = Phase.Calm;
     private Vector3 lastKnown;
+    private float postYaw;
+    private Vector3? post;
+    private float calmTime;
 
     public EnemyAi(Enemy enemy, WorldNode muzzle)
     {
         this.enemy = enemy;
         Muzzle = muzzle;
+        gun = new EnemyGun(enemy, muzzle, this);
         onGunfire = Heard;
     }
 
@@ -58,9 +58,11 @@ public sealed class EnemyAi : Controller
 
     public float Yaw { get; private set; }
 
-    public bool SeesPlayer => seesPlayer;
-
-    public void Face(float yaw) => SetYaw(yaw);
+    public void Face(float yaw)
+    {
+        postYaw = yaw;
+        SetYaw(yaw);
+    }
 
     /// <summary>Alerted by the group or a hit: it now knows where the player was.</summary>
     public void Alert(Vector3 playerPosition)
@@ -73,7 +75,7 @@ public sealed class EnemyAi : Controller
         lastKnown = playerPosition;
         if (phase == Phase.Calm)
         {
-            sinceSpotted = 0f;
+            gun.Spotted();
             Enter(Phase.Fight);
         }
     }
@@ -92,6 +94,7 @@ public sealed class EnemyAi : Controller
 
     protected override void Awake()
     {
+        post = enemy.Feet;
         sightTimer = (float)Random.NextDouble() * SightPeriod;
         enemy.World.Gunfire += onGunfire;
     }
@@ -106,7 +109,7 @@ public sealed class EnemyAi : Controller
             return;
         }
 
-        sinceSpotted += dt;
+        gun.Tick(dt);
         sinceSeen += dt;
         sightTimer -= dt;
         if (sightTimer <= 0f)
@@ -154,14 +157,14 @@ public sealed class EnemyAi : Controller
         if (sinceSeen > 2f)
         {
             // Catching sight again takes a moment to aim, as the first sighting does.
-            sinceSpotted = 0f;
+            gun.Spotted();
         }
 
         sinceSeen = 0f;
         lastKnown = player.Feet;
         if (phase == Phase.Calm)
         {
-            sinceSpotted = 0f;
+            gun.Spotted();
             Enter(Phase.Fight);
             enemy.Group?.Alert(lastKnown, enemy);
         }
@@ -179,7 +182,9 @@ public sealed class EnemyAi : Controller
     {
         if (PatrolRoute.Count == 0)
         {
-            SetYaw(Yaw + (dt * 12f));
+            // A guard keeps to its post and sweeps its sector.
+            calmTime += dt;
+            SetYaw(postYaw + (50f * MathF.Sin(calmTime * 0.35f)));
             return;
         }
 
@@ -199,7 +204,7 @@ public sealed class EnemyAi : Controller
             case Phase.Fight:
                 if (seesPlayer)
                 {
-                    Shoot(player, dt);
+                    gun.Shoot(player, dt, Random);
                 }
                 else if (sinceSeen > 1.5f)
                 {
@@ -244,8 +249,7 @@ public sealed class EnemyAi : Controller
         {
             case Phase.Fight:
                 phaseTimer = 2f + ((float)random.NextDouble() * 1.8f);
-                burstLeft = enemy.Kind.BurstLength;
-                shotTimer = 0.3f + ((float)random.NextDouble() * 0.4f);
+                gun.Ready(random);
                 break;
             case Phase.Cover:
                 phaseTimer = 3.5f;
@@ -257,9 +261,23 @@ public sealed class EnemyAi : Controller
                 break;
             case Phase.Advance:
                 phaseTimer = 4f;
-                enemy.World.Navigation?.FindPath(enemy.Feet, lastKnown, path);
+                enemy.World.Navigation?.FindPath(enemy.Feet, AdvanceGoal(), path);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Where to close in: the player's last known position for a rusher; for the others no further
+    /// than a leash from their post, so a level is fought area by area rather than by the whole crowd.
+    /// </summary>
+    private Vector3 AdvanceGoal()
+    {
+        post ??= enemy.Feet;
+        var home = post.Value;
+        var away = lastKnown - home;
+        away.Y = 0f;
+        var distance = away.Length();
+        return enemy.Kind.Rusher || distance <= Leash ? lastKnown : home + (away / distance * Leash);
     }
 
     /// <summary>A nearby walkable spot from which the player's last known position cannot be seen.</summary>
@@ -285,72 +303,6 @@ public sealed class EnemyAi : Controller
 
         return null;
     }
-
-    private void Shoot(Player.PlayerController player, float dt)
-    {
-        shotTimer -= dt;
-        if (shotTimer > 0f)
-        {
-            return;
-        }
-
-        var kind = enemy.Kind;
-        if (!enemy.World.TryTakeAttackToken(this))
-        {
-            shotTimer = 0.4f;
-            return;
-        }
-
-        if (--burstLeft > 0)
-        {
-            shotTimer = kind.FireInterval;
-        }
-        else
-        {
-            burstLeft = kind.BurstLength;
-            shotTimer = kind.FireInterval + 0.7f + ((float)Random.NextDouble() * 0.7f);
-        }
-
-        var from = Muzzle.Position;
-        var target = player.Feet + new Vector3(0f, 1.2f, 0f);
-        var toTarget = target - from;
-        var distance = toTarget.Length();
-        if (distance > kind.Range)
-        {
-            return;
-        }
-
-        var chance = kind.Accuracy * Math.Clamp(8f / MathF.Max(distance, 1f), 0.25f, 1.1f);
-        if (new Vector2(player.Velocity.X, player.Velocity.Z).LengthSquared() > 4f)
-        {
-            chance *= 0.65f;
-        }
-
-        if (sinceSpotted < ReactionSeconds)
-        {
-            chance *= 0.3f;
-        }
-
-        var direction = toTarget / distance;
-        var lands = Random.NextDouble() < chance;
-        var aim = lands ? direction : Vector3.Normalize(direction + new Vector3(Miss(), Miss() * 0.5f, Miss()));
-        Audio.PlayOneShot("enemyshot", 0.5f, from);
-        if (enemy.World.Physics.Raycast(from, aim, kind.Range, Layers.EnemyWeaponMask, out var hit))
-        {
-            if (lands && hit.Collider.Damageable is { } damageable)
-            {
-                damageable.ApplyDamage(new DamageInfo(kind.ShotDamage, direction, from, Node, ByPlayer: false));
-            }
-
-            enemy.World.Effects?.Tracer(from, hit.Point, new(255, 170, 90));
-        }
-        else
-        {
-            enemy.World.Effects?.Tracer(from, from + (aim * 40f), new(255, 170, 90));
-        }
-    }
-
-    private float Miss() => ((float)Random.NextDouble() - 0.5f) * 0.12f;
 
     private bool FollowPath(float dt, float speed)
     {

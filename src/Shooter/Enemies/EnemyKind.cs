@@ -39,25 +39,57 @@ public sealed record EnemyKind
 
     public static EnemyKind Rifleman { get; } = new()
     {
-        Name = "Rifleman", HitPoints = 100, ShotDamage = 5f, FireInterval = 0.16f, Accuracy = 0.26f, Uniform = new(176, 58, 44),
+        Name = "Rifleman",
+        HitPoints = 100,
+        ShotDamage = 5f,
+        FireInterval = 0.16f,
+        Accuracy = 0.26f,
+        Uniform = new(176, 58, 44),
     };
 
     public static EnemyKind Scout { get; } = new()
     {
-        Name = "Scout", HitPoints = 70, ShotDamage = 4f, FireInterval = 0.12f, BurstLength = 4, Accuracy = 0.2f, Speed = 4.6f, Rusher = true,
-        Range = 30f, Uniform = new(214, 150, 40), Scale = 0.95f,
+        Name = "Scout",
+        HitPoints = 70,
+        ShotDamage = 4f,
+        FireInterval = 0.12f,
+        BurstLength = 4,
+        Accuracy = 0.2f,
+        Speed = 4.6f,
+        Rusher = true,
+        Range = 30f,
+        Uniform = new(214, 150, 40),
+        Scale = 0.95f,
     };
 
     public static EnemyKind Heavy { get; } = new()
     {
-        Name = "Heavy", HitPoints = 160, ShotDamage = 6f, FireInterval = 0.1f, BurstLength = 5, Accuracy = 0.2f, Speed = 2.4f, Armoured = true,
-        Uniform = new(70, 74, 150), Trim = new(120, 124, 130), Scale = 1.12f,
+        Name = "Heavy",
+        HitPoints = 160,
+        ShotDamage = 6f,
+        FireInterval = 0.1f,
+        BurstLength = 5,
+        Accuracy = 0.2f,
+        Speed = 2.4f,
+        Armoured = true,
+        Uniform = new(70, 74, 150),
+        Trim = new(120, 124, 130),
+        Scale = 1.12f,
     };
 
     public static EnemyKind Marksman { get; } = new()
     {
-        Name = "Marksman", HitPoints = 80, ShotDamage = 12f, FireInterval = 1.1f, BurstLength = 1, Accuracy = 0.42f, Range = 80f, SightRange = 60f,
-        Speed = 2.8f, Uniform = new(120, 40, 140), Scale = 0.98f,
+        Name = "Marksman",
+        HitPoints = 80,
+        ShotDamage = 12f,
+        FireInterval = 1.1f,
+        BurstLength = 1,
+        Accuracy = 0.42f,
+        Range = 80f,
+        SightRange = 60f,
+        Speed = 2.8f,
+        Uniform = new(120, 40, 140),
+        Scale = 0.98f,
     };
 
     public static IReadOnlyList<EnemyKind> All { get; } = [Rifleman, Scout, Heavy, Marksman];

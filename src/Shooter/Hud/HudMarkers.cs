@@ -45,7 +45,7 @@ public sealed class HudMarkers : Controller
         var enemies = world.Enemies;
         while (markers.Count < enemies.Count)
         {
-            markers.Add(((UiNode)Node).Add(new Image("EnemyMarker", "marker") { Size = new Vector2(26f, 26f), Color = new Rgba(255, 70, 50, 220), Visible = false }));
+            markers.Add(((UiNode)Node).Add(new Image("EnemyMarker", "target") { Size = new Vector2(26f, 26f), Color = new Rgba(255, 70, 50, 220), Visible = false }));
         }
 
         var shown = 0;

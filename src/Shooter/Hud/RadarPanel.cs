@@ -31,7 +31,7 @@ public sealed class RadarPanel : Controller
     protected override void Awake()
     {
         var panel = (UiNode)Node;
-        panel.Add(new Image("RadarSelf", "arrow") { Size = new Vector2(22f, 22f), Color = new Rgba(120, 220, 255) });
+        panel.Add(new Image("RadarSelf", "circle") { Size = new Vector2(22f, 22f), Color = new Rgba(120, 220, 255) });
         FindTarget();
     }
 

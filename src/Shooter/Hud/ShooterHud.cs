@@ -55,7 +55,7 @@ public sealed class ShooterHud : Controller
             });
         }
 
-        hitMarker = canvas.Add(new Image("HitMarker", "hitmarker") { Size = new Vector2(40f, 40f), Color = new Rgba(255, 80, 60), Visible = false });
+        hitMarker = canvas.Add(new Image("HitMarker", "close") { Size = new Vector2(40f, 40f), Color = new Rgba(255, 80, 60), Visible = false });
         var bar = canvas.Add(new Panel("HealthPanel") { Anchor = new Vector2(0f, 1f), Position = new Vector2(40f, -40f), Size = new Vector2(420f, 70f), Color = new Rgba(0, 0, 0, 140), CornerRadius = 10f });
         healthFill = bar.Add(new Image("HealthFill") { Stretch = true, Margin = 8f, Color = new Rgba(80, 200, 90), CornerRadius = 6f });
         health = bar.Add(new Label("HealthText") { Stretch = true, FontSize = 36f, Bold = true, Shadow = true });

@@ -51,8 +51,6 @@ public sealed class NavGrid
 
     public int Depth { get; }
 
-    public int WalkableCount => walkable.Count(w => w);
-
     public Vector3 CellCenter(int x, int z) =>
         new(Area.Min.X + ((x + 0.5f) * CellSize), 0f, Area.Min.Z + ((z + 0.5f) * CellSize));
 

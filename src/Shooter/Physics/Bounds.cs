@@ -19,8 +19,6 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
         Min.Y < other.Max.Y && Max.Y > other.Min.Y &&
         Min.Z < other.Max.Z && Max.Z > other.Min.Z;
 
-    public Bounds Expanded(Vector3 by) => new(Min - by, Max + by);
-
     /// <summary>Slab test; the distance along the ray and the face normal of the entry point.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
     {

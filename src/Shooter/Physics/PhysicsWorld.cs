@@ -18,10 +18,6 @@ public sealed class PhysicsWorld
 
     public IReadOnlyList<Collider> Statics => statics;
 
-    public IReadOnlyList<Collider> Dynamics => dynamics;
-
-    public IReadOnlyList<Collider> Triggers => triggers;
-
     /// <summary>The ground plane height; nothing falls through it.</summary>
     public float GroundHeight { get; set; }
 
@@ -42,15 +38,6 @@ public sealed class PhysicsWorld
         }
 
         return collider;
-    }
-
-    public void Remove(Collider collider)
-    {
-        ArgumentNullException.ThrowIfNull(collider);
-        if (!statics.Remove(collider) && !dynamics.Remove(collider))
-        {
-            triggers.Remove(collider);
-        }
     }
 
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, out RayHit hit) =>

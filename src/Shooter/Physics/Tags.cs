@@ -6,9 +6,7 @@ public static class Tags
     public const string Metal = "Metal";
     public const string Flesh = "Flesh";
     public const string HitBox = "HitBox";
-    public const string Concrete = "Concrete";
     public const string Wood = "Wood";
-    public const string Ground = "Ground";
     public const string Player = "Player";
     public const string MainCamera = "MainCamera";
 

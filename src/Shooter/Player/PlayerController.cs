@@ -30,6 +30,7 @@ public sealed class PlayerController : Controller, IDamageable
     private float verticalSpeed;
     private float sinceHurt = 99f;
     private bool dead;
+    private Collider body = null!;
 
     public PlayerController(ShooterWorld world, WorldNode head, CameraController camera, WeaponHolder weapons)
     {
@@ -69,7 +70,7 @@ public sealed class PlayerController : Controller, IDamageable
 
     public Vector3 Eye => Feet + new Vector3(0f, EyeHeight, 0f);
 
-    public Vector3 LookDirection => CameraController.Camera.Forward;
+    public Vector3 LookDirection => Orientation.Forward(CameraController.Camera);
 
     /// <summary>Seconds of the last hit's red flash still to show, for the HUD.</summary>
     public float HurtFlash { get; private set; }
@@ -113,14 +114,27 @@ public sealed class PlayerController : Controller, IDamageable
     {
         World.Player = this;
         HitPoints = MaxHitPoints;
-        var bodyBox = new Collider(Node, BodyBounds, Layers.Player, Tags.Player) { Damageable = this };
-        Body = World.Physics.Add(bodyBox);
+        body = World.Physics.Add(new Collider(Node, BodyBounds, Layers.Player, Tags.Player) { Damageable = this });
         ApplyView();
     }
 
-    protected override void OnEnable() => Input.CursorCaptured = !dead;
+    protected override void OnEnable()
+    {
+        Input.CursorCaptured = !dead;
+        if (Canvas != null)
+        {
+            Canvas.Visible = true;
+        }
+    }
 
-    protected override void OnDisable() => Input.CursorCaptured = false;
+    protected override void OnDisable()
+    {
+        Input.CursorCaptured = false;
+        if (Canvas != null)
+        {
+            Canvas.Visible = false;
+        }
+    }
 
     protected override void Update()
     {
@@ -140,8 +154,6 @@ public sealed class PlayerController : Controller, IDamageable
         Weapons.Tick(command, dt);
         World.Physics.TouchTriggers(BodyBounds, this, triggersInside);
     }
-
-    private Collider Body { get; set; } = null!;
 
     private void Walk(in PlayerCommand command, float dt)
     {
@@ -173,7 +185,7 @@ public sealed class PlayerController : Controller, IDamageable
 
         node.Position = after;
         Velocity = (after - before) / dt;
-        Body.Bounds = BoundsAt(after);
+        body.Bounds = BoundsAt(after);
         CameraController.Bob(Grounded ? new Vector2(Velocity.X, Velocity.Z).Length() : 0f, dt);
     }
 
@@ -199,7 +211,7 @@ public sealed class PlayerController : Controller, IDamageable
         Prefs.SetInt(ShooterKeys.PlayerKill, 1);
         Log.Write("Player killed");
         Input.CursorCaptured = false;
-        Body.Enabled = false;
+        body.Enabled = false;
         Weapons.Holster();
         CameraController.FallDown();
     }

@@ -24,9 +24,20 @@ public static class PlayerFactory
         var camera = cameraNode.AddController(new CameraController());
         var holderNode = cameraNode.Add(new WorldNode("WeaponHolder"));
         var holder = holderNode.AddController(new WeaponHolder(world, camera));
-        var player = root.AddController(new PlayerController(world, head, camera, holder) { MaxHitPoints = hitPoints });
 
-        var canvas = parent.Add(new Canvas("PlayerCanvas", sortOrder: 5));
+        // Screens draw canvases that are scene roots; the player shows and hides this one with itself.
+        var canvas = new Canvas("PlayerCanvas", sortOrder: 5) { Visible = false };
+        if (parent.Scene is { } scene)
+        {
+            scene.AddRoot(canvas);
+        }
+        else
+        {
+            parent.Add(canvas);
+        }
+
+        var player = root.AddController(new PlayerController(world, head, camera, holder) { MaxHitPoints = hitPoints, Canvas = canvas });
+
         canvas.AddController(new ShooterHud(player));
         var markers = canvas.Add(new UiNode("HudMarkers") { Stretch = true });
         markers.AddController(new HudMarkers(world));
@@ -41,7 +52,6 @@ public static class PlayerFactory
             OutlineWidth = 3f,
         });
         radar.AddController(new RadarPanel(world));
-        player.Canvas = canvas;
         player.SetView(yaw, 0f);
         return player;
     }

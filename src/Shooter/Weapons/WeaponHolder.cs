@@ -142,9 +142,9 @@ public sealed class WeaponHolder : Controller
         raise = MathF.Min(1f, raise + (dt / SwitchSeconds));
         Aiming = command.Aim && !Current.Reloading;
         camera.Aiming = Aiming;
-        if (command.Reload || (Current.bulletsLeft == 0 && Current.bulletsToReload > 0))
+        if ((command.Reload || (Current.bulletsLeft == 0 && Current.bulletsToReload > 0)) && Current.StartReload())
         {
-            Current.StartReload();
+            Audio.PlayOneShot("reload", 0.7f);
         }
 
         var ready = raise >= 1f;
@@ -160,7 +160,7 @@ public sealed class WeaponHolder : Controller
 
     protected override void Awake()
     {
-        var inventory = world.Inventory.Load();
+        var inventory = InventoryCopy.Of(world.Inventory.Load());
         Inventory = inventory;
         Arm(inventory);
     }
@@ -220,7 +220,7 @@ public sealed class WeaponHolder : Controller
         }
 
         var cam = camera.Camera;
-        var direction = weapon.Scatter(cam.Forward, cam.Right, cam.Up, Aiming, Random);
+        var direction = weapon.Scatter(Orientation.Forward(cam), Orientation.Right(cam), Orientation.Up(cam), Aiming, Random);
         return world.Physics.Raycast(cam.Position, direction, weapon.Spec.Range * AutoFireRangeCheck, weapon.Spec.HitLayers, out var hit)
             && Tags.IsAutoFireTarget(hit.Tag);
     }
@@ -229,7 +229,7 @@ public sealed class WeaponHolder : Controller
     {
         var cam = camera.Camera;
         var weapon = Current!;
-        if (!weapon.Fire(world.Physics, cam.Position, cam.Forward, cam.Right, cam.Up, Aiming, Random, Node, onRay, ShotInterceptor))
+        if (!weapon.Fire(world.Physics, cam.Position, Orientation.Forward(cam), Orientation.Right(cam), Orientation.Up(cam), Aiming, Random, Node, onRay, ShotInterceptor))
         {
             return;
         }

@@ -10,8 +10,9 @@ namespace Strikeline.Shooter.Weapons;
 /// </summary>
 public sealed class WeaponModel
 {
-    private static readonly Vector3 HipPosition = new(0.24f, -0.24f, -0.5f);
-    private static readonly Vector3 AimPosition = new(0f, -0.16f, -0.42f);
+    private static readonly Vector3 HipPosition = new(0.2f, -0.2f, -0.42f);
+    private static readonly Vector3 AimPosition = new(0f, -0.135f, -0.36f);
+    private static readonly Vector3 ModelScale = new(0.7f);
     private static readonly Rgba FlashColor = new(255, 214, 120);
     private float aimBlend;
 
@@ -19,7 +20,7 @@ public sealed class WeaponModel
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(spec);
-        Root = parent.Add(new WorldNode("View" + spec.Name) { LocalPosition = HipPosition, Visible = false });
+        Root = parent.Add(new WorldNode("View" + spec.Name) { LocalPosition = HipPosition, LocalScale = ModelScale, Visible = false });
         var length = spec.Length;
         var thick = spec.Pellets > 1 ? 0.075f : 0.06f;
         Box("Body", new Vector3(0f, 0f, -length * 0.3f), new Vector3(0.07f, 0.1f, length * 0.6f), spec.Color);
