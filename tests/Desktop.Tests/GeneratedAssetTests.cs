@@ -48,6 +48,15 @@ public sealed class GeneratedAssetTests
         Assert.True(acrossY <= (insideY * 1.5) + 3, $"{name} has a seam along its top: {acrossY:0.0} against {insideY:0.0}");
     }
 
+    [Fact]
+    public void Every_clip_the_game_names_is_in_the_bank()
+    {
+        var named = typeof(Strikeline.Platform.Audio.SoundClips).GetFields().Select(f => (string)f.GetRawConstantValue()!).ToArray();
+
+        Assert.NotEmpty(named);
+        Assert.All(named, clip => Assert.True(SoundBank.Clips.ContainsKey(clip), $"no clip named {clip}"));
+    }
+
     [Theory]
     [MemberData(nameof(Clips))]
     public void A_clip_is_audible_and_never_clips(string name)

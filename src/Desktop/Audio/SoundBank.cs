@@ -1,3 +1,5 @@
+using Strikeline.Platform.Audio;
+
 namespace Strikeline.Desktop.Audio;
 
 /// <summary>Every clip the game names, synthesised at start-up: mono samples, -1 to 1, at <see cref="Synth.SampleRate"/>.</summary>
@@ -5,16 +7,16 @@ public static class SoundBank
 {
     public static IReadOnlyDictionary<string, Func<float[]>> Clips { get; } = new Dictionary<string, Func<float[]>>(StringComparer.Ordinal)
     {
-        ["click"] = Click,
-        ["bonus"] = Bonus,
-        ["gunshot"] = () => Shot(length: 0.32, gain: 1f, body: 90, cutoff: 0.45f, seed: 11),
-        ["shotgun"] = () => Shot(length: 0.55, gain: 1f, body: 62, cutoff: 0.32f, seed: 12),
-        ["enemy_shot"] = () => Shot(length: 0.26, gain: 0.7f, body: 120, cutoff: 0.6f, seed: 13),
-        ["reload"] = Reload,
-        ["cue"] = Cue,
-        ["hit"] = Hit,
-        ["footstep"] = Footstep,
-        ["music"] = Music,
+        [SoundClips.Click] = Click,
+        [SoundClips.Bonus] = Bonus,
+        [SoundClips.Gunshot] = () => Shot(length: 0.32, gain: 1f, body: 90, cutoff: 0.45f, seed: 11),
+        [SoundClips.Shotgun] = () => Shot(length: 0.55, gain: 1f, body: 62, cutoff: 0.32f, seed: 12),
+        [SoundClips.EnemyShot] = () => Shot(length: 0.26, gain: 0.7f, body: 120, cutoff: 0.6f, seed: 13),
+        [SoundClips.Reload] = Reload,
+        [SoundClips.Cue] = Cue,
+        [SoundClips.Hit] = Hit,
+        [SoundClips.Footstep] = Footstep,
+        [SoundClips.Music] = Music,
     };
 
     private static float[] Click()

@@ -52,6 +52,7 @@ public static class Icons
         ["skull"] = Skull,
         ["circle"] = c => c.Fill(p => Sdf.Circle(p, Mid, 0.46f), White),
         ["emblem"] = Emblem,
+        ["vignette"] = Vignette,
     };
 
     private static Vector2[] ShieldShape { get; } =
@@ -170,5 +171,15 @@ public static class Icons
         c.Fill(p => Sdf.Union(Sdf.Circle(p, new(0.5f, 0.44f), 0.34f), Sdf.Box(p, new(0.5f, 0.76f), new(0.18f, 0.12f), 0.04f)), White);
         c.Fill(p => Sdf.Union(Sdf.Circle(p, new(0.37f, 0.48f), 0.09f), Sdf.Circle(p, new(0.63f, 0.48f), 0.09f)), Cut);
         c.Fill(p => Sdf.Polygon(p, [new(0.5f, 0.58f), new(0.55f, 0.68f), new(0.45f, 0.68f)]), Cut);
+    }
+
+    /// <summary>Rings of faint shade, each a little further in: dark edges and a clear middle.</summary>
+    private static void Vignette(SdfCanvas c)
+    {
+        for (var i = 0; i < 24; i++)
+        {
+            var radius = 0.7f - (i * 0.0135f);
+            c.Fill(p => radius - Vector2.Distance(p, Mid), new Rgba(0, 0, 0, 13));
+        }
     }
 }

@@ -199,7 +199,7 @@ public sealed class UiRenderer
             var radius = MathF.Min(r.Width, r.Height) / 2f;
             if (hasSprite)
             {
-                DrawSprite(texture, r, ToColor(image.Color, alpha * 0.3f));
+                DrawSprite(texture, r, ToColor(image.Color, alpha * 0.3f), fit: true);
                 Raylib.DrawRing(centre, radius * 0.86f, radius, -90f, -90f + (360f * fill), 48, tint);
             }
             else
@@ -220,7 +220,7 @@ public sealed class UiRenderer
 
         if (hasSprite)
         {
-            DrawSprite(texture, r, tint);
+            DrawSprite(texture, r, tint, image.PreserveAspect);
         }
         else
         {
@@ -233,11 +233,11 @@ public sealed class UiRenderer
         }
     }
 
-    /// <summary>Icons are square; they are fitted into the box, centred, never stretched.</summary>
-    private static void DrawSprite(Texture2D texture, Rectangle r, Color tint)
+    /// <summary>Icons are square; fitted, they are centred in the box and never stretched; otherwise they cover it.</summary>
+    private static void DrawSprite(Texture2D texture, Rectangle r, Color tint, bool fit)
     {
         var side = MathF.Min(r.Width, r.Height);
-        var dest = new Rectangle(r.X + ((r.Width - side) / 2f), r.Y + ((r.Height - side) / 2f), side, side);
+        var dest = fit ? new Rectangle(r.X + ((r.Width - side) / 2f), r.Y + ((r.Height - side) / 2f), side, side) : r;
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0f, tint);
     }
 

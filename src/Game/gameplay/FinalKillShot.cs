@@ -79,6 +79,6 @@ public sealed class FinalKillShot : Controller
         var model = bullet.Add(new MeshNode("BulletModel", MeshShape.Capsule) { LocalScale = new Vector3(0.03f, 0.03f, 0.09f), Color = new Rgba(214, 170, 80) });
         bullet.Add(new CameraNode("BulletCamera") { LocalPosition = new Vector3(0.12f, 0.05f, 0.45f), Depth = 10, FieldOfView = 50f, ClearMode = CameraClear.Sky, NearClip = 0.01f });
         var audio = bullet.AddController(new AudioSource());
-        return bullet.AddController(new GunFire { bulletModel = model, bulletshooter = audio, shotsound = "shot", clipshoot = "impact" });
+        return bullet.AddController(new GunFire { bulletModel = model, bulletshooter = audio, shotsound = SoundClips.Gunshot, clipshoot = SoundClips.Hit });
     }
 }

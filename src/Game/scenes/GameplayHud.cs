@@ -58,15 +58,15 @@ public static class GameplayHud
         });
 
         var pause = canvas.Add(Style.SecondaryButton("PauseButton", "II", control.OnPause, 96f));
-        pause.Anchor = new Vector2(1f, 0f);
-        pause.Position = new Vector2(-340f, 40f);
+        pause.Anchor = new Vector2(0f, 0f);
+        pause.Position = new Vector2(576f, 32f);
 
 
         // The run hides this panel on every way out; the radar itself rides on the player's canvas.
         control.minimap = canvas.Add(new Panel("minimap") { Anchor = new(1f, 0f), Position = new(-40f, 330f), Size = new(280f, 44f) });
 
         var overlays = scene.AddRoot(new Canvas("GameplayOverlays", SortOrder - 1));
-        control.Vignete = overlays.Add(new Image("Vignete", "vignette") { Stretch = true, Alpha = 0f, Color = new Rgba(0, 0, 0, 110) });
+        control.Vignete = overlays.Add(new Image("Vignete", "vignette") { Stretch = true, PreserveAspect = false, Alpha = 0f, Color = new Rgba(0, 0, 0, 110) });
         control.GameplayBlackImage = overlays.Add(new Node("GameplayBlackImage"));
         control.GameplayBlackImage.Add(new Image("LetterboxTop") { Anchor = new(0.5f, 0f), Size = new(1920f, 28f), Color = new Rgba(0, 0, 0, 160) });
         control.GameplayBlackImage.Add(new Image("LetterboxBottom") { Anchor = new(0.5f, 1f), Size = new(1920f, 28f), Color = new Rgba(0, 0, 0, 160) });

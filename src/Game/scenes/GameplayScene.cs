@@ -34,9 +34,9 @@ public static class GameplayScene
 
         var sounds = scene.AddRoot(new Node("Sounds"));
         control.bgMusic = sounds.Add(new Node("bgMusic"));
-        control.bgMusic.AddController(new AudioSource { Clip = "music", Loop = true, PlayOnEnable = true, Volume = 0.5f });
+        control.bgMusic.AddController(new AudioSource { Clip = SoundClips.Music, Loop = true, PlayOnEnable = true, Volume = 0.5f });
         control.LERAudioSource = sounds.Add(new Node("LERAudioSource"));
-        control.LERAudioSource.AddController(new AudioSource { Clip = "cue", PlayOnEnable = true });
+        control.LERAudioSource.AddController(new AudioSource { Clip = SoundClips.Cue, PlayOnEnable = true });
 
         // The countdown hides its label at its creation, so it is created before the run shows it.
         control.TimeModeManager = scene.AddRoot(new Node("TimeModeManager")).AddController(new TimeModeManager { Timer = timerLabel });

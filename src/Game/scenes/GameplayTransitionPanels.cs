@@ -1,3 +1,4 @@
+using Strikeline.Platform.Audio;
 using System.Numerics;
 using Strikeline.Gameplay;
 using Strikeline.Platform.Nodes;
@@ -34,7 +35,7 @@ public static class GameplayTransitionPanels
     private static Node TapPanel(Canvas canvas, string name, string caption, Action onTap)
     {
         var panel = canvas.Add(new Panel(name) { Stretch = true, Color = new Rgba(8, 10, 8, 200), Visible = false });
-        var tap = panel.Add(new Button(name + "Button", onTap) { Stretch = true, Color = Rgba.Transparent, ClickSound = "click" });
+        var tap = panel.Add(new Button(name + "Button", onTap) { Stretch = true, Color = Rgba.Transparent, ClickSound = SoundClips.Click });
         tap.Add(new Label(name + "Text", caption) { Size = new(1400f, 90f), FontSize = 56f, Bold = true, Color = Style.Accent, Shadow = true });
         return panel;
     }

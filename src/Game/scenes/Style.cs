@@ -1,3 +1,4 @@
+using Strikeline.Platform.Audio;
 using System.Numerics;
 using Strikeline.Platform.Ui;
 
@@ -171,7 +172,7 @@ public static class Style
             OutlineColor = fill.Scale(0.6f),
             OutlineWidth = 2f,
             Shadow = true,
-            ClickSound = "click",
+            ClickSound = SoundClips.Click,
         };
         button.Add(new Label(name + "Text", caption)
         {

@@ -33,4 +33,7 @@ public class Image : UiNode
     public string? Material { get; set; }
 
     public float CornerRadius { get; set; }
+
+    /// <summary>Fit the sprite into the box without stretching it (icons); false stretches it over the box (overlays).</summary>
+    public bool PreserveAspect { get; set; } = true;
 }

@@ -73,8 +73,9 @@ public class WorldNode : Node
 
     public Quaternion Rotation
     {
-        get => WorldParent is { } parent ? LocalRotation * parent.Rotation : LocalRotation;
-        set => LocalRotation = WorldParent is { } parent ? value * Quaternion.Inverse(parent.Rotation) : value;
+        // Hamilton order: the right-hand turn applies first, so a child turns within its parent.
+        get => WorldParent is { } parent ? parent.Rotation * LocalRotation : LocalRotation;
+        set => LocalRotation = WorldParent is { } parent ? Quaternion.Inverse(parent.Rotation) * value : value;
     }
 
     /// <summary>The object's forward direction (negative z, as a camera looks).</summary>

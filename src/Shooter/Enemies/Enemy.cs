@@ -1,3 +1,4 @@
+using Strikeline.Platform.Audio;
 using System.Numerics;
 using Strikeline.Platform.Controllers;
 using Strikeline.Platform.World;
@@ -139,7 +140,7 @@ public sealed class Enemy : Controller, IDamageable
 
         Brain?.Stop();
         World.Player?.Weapons.Resupply();
-        Audio.PlayOneShot("enemydown", 0.7f, Feet);
+        Audio.PlayOneShot(SoundClips.Hit, 0.7f, Feet);
         Log.Write("Enemy killed: " + Kind.Name);
     }
 

@@ -1,3 +1,4 @@
+using Strikeline.Platform.Audio;
 using System.Numerics;
 using Strikeline.Platform.Engine;
 using Strikeline.Platform.Ui;
@@ -84,7 +85,7 @@ public sealed class EnemyGun
         var direction = toTarget / distance;
         var lands = random.NextDouble() < HitChance(player, distance);
         var aim = lands ? direction : Vector3.Normalize(direction + new Vector3(Miss(random), Miss(random) * 0.5f, Miss(random)));
-        Runtime.Current.Audio.PlayOneShot("enemyshot", 0.5f, from);
+        Runtime.Current.Audio.PlayOneShot(SoundClips.EnemyShot, 0.5f, from);
         if (world.Physics.Raycast(from, aim, kind.Range, Layers.EnemyWeaponMask, out var hit))
         {
             if (lands && hit.Collider.Damageable is { } damageable)

@@ -44,7 +44,9 @@ public static class PlayerFactory
         var radar = canvas.Add(new Panel("Minimap")
         {
             Anchor = new Vector2(1f, 0f),
-            Position = new Vector2(-40f, 40f),
+
+            // Below the corner where the small banner sits.
+            Position = new Vector2(-40f, 130f),
             Size = new Vector2(280f, 280f),
             Color = new Rgba(10, 20, 16, 150),
             CornerRadius = 140f,

@@ -1,3 +1,4 @@
+using Strikeline.Platform.Audio;
 using System.Numerics;
 using Strikeline.Platform.Controllers;
 using Strikeline.Platform.World;
@@ -144,7 +145,7 @@ public sealed class WeaponHolder : Controller
         camera.Aiming = Aiming;
         if ((command.Reload || (Current.bulletsLeft == 0 && Current.bulletsToReload > 0)) && Current.StartReload())
         {
-            Audio.PlayOneShot("reload", 0.7f);
+            Audio.PlayOneShot(SoundClips.Reload, 0.7f);
         }
 
         var ready = raise >= 1f;
@@ -237,7 +238,7 @@ public sealed class WeaponHolder : Controller
         ShotsFired++;
         camera.Kick(weapon.Spec.Recoil);
         world.ReportGunfire(cam.Position);
-        Audio.PlayOneShot(weapon.Spec.Pellets > 1 ? "shotgun" : "shot", 0.8f);
+        Audio.PlayOneShot(weapon.Spec.Pellets > 1 ? SoundClips.Shotgun : SoundClips.Gunshot, 0.8f);
     }
 
     private void ShowRay(RayHit? hit, Vector3 direction)
