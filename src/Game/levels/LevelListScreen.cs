@@ -17,6 +17,8 @@ public sealed class LevelListScreen : Controller
     [Platform.Engine.PerRun]
     public static LevelListScreen? instance;
 
+    public const string OpenedLine = "Mission list opened";
+
     public Button[] classicButtons = [];
     public Button[] timeTrialButtons = [];
     public Label? goldText;
@@ -56,7 +58,11 @@ public sealed class LevelListScreen : Controller
     protected override void Awake()
     {
         instance = this;
+
+        // A run may come home from a paused or lost level; the menus always run at normal speed.
+        Clock.TimeScale = 1f;
         WriteDefaultSettingsOnce();
+        Log.Write(OpenedLine);
     }
 
     /// <summary>The settings a new player starts with: sound, music and auto-fire on, a middling look speed.</summary>

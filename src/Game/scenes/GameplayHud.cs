@@ -61,6 +61,9 @@ public static class GameplayHud
         pause.Anchor = new Vector2(0f, 0f);
         pause.Position = new Vector2(576f, 32f);
 
+        // The mouse aims while the level is played, so the key is the way to this button.
+        pause.Add(new Label("PauseKey", "ESC") { Anchor = new(0.5f, 1f), Position = new(0f, 30f), Size = new(96f, 26f), FontSize = 20f, Bold = true, Color = Style.TextMuted, Shadow = true });
+
 
         // The run hides this panel on every way out; the radar itself rides on the player's canvas.
         control.minimap = canvas.Add(new Panel("minimap") { Anchor = new(1f, 0f), Position = new(-40f, 330f), Size = new(280f, 44f) });

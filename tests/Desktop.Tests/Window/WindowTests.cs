@@ -103,6 +103,22 @@ public sealed class WindowTests : IDisposable
         Assert.Contains($"Pointer test: {PointerProbe.ShownKey}=0 {PointerProbe.QuitKey}=1", second.LogLines());
     }
 
+    [Fact]
+    public void The_bot_clears_level_one_in_the_window_and_the_win_screens_home_button_takes_the_player_home()
+    {
+        using var host = new HostProcess(display, directory, "--scene", "3", "--level", "1", "--bot", "--offline");
+        host.WaitForLogLine("levelNumber : 1");
+        var window = XWindow.Find(display, DesktopHost.Title);
+
+        window.Click(OnWindow(WinScreenHome));
+        host.WaitForLogLine(Levels.LevelListScreen.OpenedLine);
+        window.RequestClose();
+
+        Assert.Equal(0, host.WaitForExit());
+        var prefs = new PreferencesStore(directory, new DebugLog(null, verbose: false));
+        Assert.Equal((1, 200), (prefs.GetInt("level1"), prefs.GetInt("gold")));
+    }
+
     public void Dispose()
     {
         try
@@ -113,6 +129,9 @@ public sealed class WindowTests : IDisposable
         {
         }
     }
+
+    /// <summary>The home button of the win screen, in the reference frame.</summary>
+    private static Vector2 WinScreenHome => new(960f + 150f, 540f + 256f);
 
     private static Vector2 OnWindow(Vector2 reference) =>
         Letterbox.For(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight).ToWindow(reference);
