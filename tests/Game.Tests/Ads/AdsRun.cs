@@ -49,10 +49,18 @@ internal sealed class AdsRun : IDisposable
 
     public IReadOnlyList<string> Log => Runtime.Log.Lines;
 
-    /// <summary>Runs the first frame and long enough for every load of the start-up to arrive.</summary>
+    /// <summary>
+    /// Runs long enough for every load of the start-up to arrive and for the splash to hand over to
+    /// the menu, so a test's own waits never straddle that scene change.
+    /// </summary>
     public AdsRun Started()
     {
         Advance(1);
+        for (var i = 0; i < 600 && Runtime.Scenes.ActiveSceneIndex != 1; i++)
+        {
+            Step();
+        }
+
         return this;
     }
 
