@@ -107,6 +107,9 @@ public sealed partial class GameplayControl : Controller, IFireMode
 
     int IFireMode.fireType => fireType;
 
+    private int shownKills = int.MinValue;
+    private int shownTotal = int.MinValue;
+
     private bool TimeTrial => Prefs.GetInt(_TimeMode_PP) == 1;
 
     public void SetLevel()
@@ -218,10 +221,7 @@ public sealed partial class GameplayControl : Controller, IFireMode
 
         enemiesKilled = Prefs.GetInt(Keys.EnemyKilled);
         totalEnemies = Prefs.GetInt(Keys.TotalEnemies);
-        if (numberEnemies != null)
-        {
-            numberEnemies.Text = Text(enemiesKilled) + " / " + Text(totalEnemies);
-        }
+        ShowKillCount();
 
         if (totalEnemies - enemiesKilled == 1 && !LER_Once)
         {
@@ -375,6 +375,19 @@ public sealed partial class GameplayControl : Controller, IFireMode
                 analytics.E_TimeLevelStart(levelNumber);
             }
         }
+    }
+
+    /// <summary>The kill counter, rebuilt only when a count changed, so a quiet frame makes no text.</summary>
+    private void ShowKillCount()
+    {
+        if (numberEnemies == null || (shownKills == enemiesKilled && shownTotal == totalEnemies))
+        {
+            return;
+        }
+
+        shownKills = enemiesKilled;
+        shownTotal = totalEnemies;
+        numberEnemies.Text = Text(enemiesKilled) + " / " + Text(totalEnemies);
     }
 
     private Node? Entry(IReadOnlyList<Node?> perLevel) => levelNumber - 1 < perLevel.Count ? perLevel[levelNumber - 1] : null;

@@ -14,6 +14,8 @@ public sealed class TimeModeManager : Controller
 
     public Label? Timer;
 
+    private long shownSecond = long.MinValue;
+
     public void StartTimer()
     {
         var level = GameplayControl.instance?.levelNumber ?? 1;
@@ -41,8 +43,10 @@ public sealed class TimeModeManager : Controller
         }
 
         timeLeft -= Clock.DeltaTime;
-        if (Timer != null)
+        var second = CountdownText.WholeSeconds(timeLeft);
+        if (Timer != null && second != shownSecond)
         {
+            shownSecond = second;
             Timer.Text = CountdownText.Format(timeLeft);
         }
 

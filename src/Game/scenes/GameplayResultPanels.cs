@@ -99,7 +99,7 @@ public static class GameplayResultPanels
 
     private static Label GoldLine(Panel panel, string name, Vector2 at)
     {
-        panel.Add(new Image(name + "Coin", "coin") { Position = at - new Vector2(110f, 0f), Size = new(56f, 56f) });
-        return panel.Add(new Label(name) { Position = at + new Vector2(30f, 0f), Size = new(220f, 70f), FontSize = 56f, Bold = true, Color = Style.GoldText, Align = TextAlign.Left });
+        panel.Add(new Image(name + "Coin", "coin") { Position = at - new Vector2(80f, 0f), Size = new(56f, 56f) });
+        return panel.Add(new Label(name) { Position = at + new Vector2(66f, 0f), Size = new(220f, 70f), FontSize = 56f, Bold = true, Color = Style.GoldText, Align = TextAlign.Left });
     }
 }

@@ -100,7 +100,7 @@ public sealed class ShooterHud : Controller
             shownReserve = weapon.bulletsToReload;
             shownSlot = weapon.Slot;
             ammo.Text = shownAmmo.ToString(CultureInfo.InvariantCulture) + " / " + shownReserve.ToString(CultureInfo.InvariantCulture);
-            weaponName.Text = weapon.Spec.Name;
+            weaponName.Text = weapon.Name;
         }
 
         var statusText = weapon.Reloading ? "RELOADING" : weapon.bulletsLeft == 0 && weapon.bulletsToReload == 0 ? "NO AMMO" : string.Empty;

@@ -31,6 +31,11 @@ public sealed class Weapon
 
     public int Damage { get; set; }
 
+    /// <summary>What the player's inventory calls this weapon; the handling's own name until it is armed from one.</summary>
+    public string DisplayName { get; set; } = string.Empty;
+
+    public string Name => DisplayName.Length > 0 ? DisplayName : Spec.Name;
+
     // The three counters keep the names the power-up and the HUD know them by.
     public int bulletsLeft;
     public int bulletsPerClip;

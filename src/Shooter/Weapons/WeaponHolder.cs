@@ -61,11 +61,12 @@ public sealed class WeaponHolder : Controller
     public Weapon Get(int slot) => weapons[slot - 1];
 
     /// <summary>Marks a weapon as carried with the given damage; used by the arming and by weapon grants.</summary>
-    public void Carry(int slot, int damage)
+    public void Carry(int slot, int damage, string? name = null)
     {
         var weapon = Get(slot);
         weapon.Carried = true;
         weapon.Damage = damage;
+        weapon.DisplayName = name ?? string.Empty;
         models[slot - 1] ??= new WeaponModel((WorldNode)Node, weapon.Spec);
         if (weapon.Spec.IsPrimary)
         {
@@ -174,12 +175,12 @@ public sealed class WeaponHolder : Controller
         var secondary = LastEquipped(shotguns);
         if (primary >= 0 && primary < WeaponCatalog.PrimaryCount)
         {
-            Carry(primary + 1, (int)rifles[primary].damage);
+            Carry(primary + 1, (int)rifles[primary].damage, rifles[primary].Name);
         }
 
         if (secondary >= 0 && secondary + WeaponCatalog.FirstSecondarySlot <= weapons.Length)
         {
-            Carry(secondary + WeaponCatalog.FirstSecondarySlot, (int)shotguns[secondary].damage);
+            Carry(secondary + WeaponCatalog.FirstSecondarySlot, (int)shotguns[secondary].damage, shotguns[secondary].Name);
         }
 
         Draw(PrimarySlot > 0 ? PrimarySlot : SecondarySlot);
