@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Strikeline.Automation;
 using Strikeline.Platform.Engine;
+using Strikeline.State;
 
 namespace Strikeline.Bench;
 
@@ -54,7 +56,31 @@ public static class BenchProgram
                 }
             });
             GC.KeepAlive(sink);
-            return 0;
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+
+        ReportLevelRun(busiestLevel: 50);
+        return 0;
+    }
+
+    /// <summary>A frame of the gameplay scene on the busiest level while the bot plays it, headless.</summary>
+    private static void ReportLevelRun(int busiestLevel)
+    {
+        var directory = Path.Combine(Path.GetTempPath(), "strikeline-bench-run-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        Directory.CreateDirectory(directory);
+        try
+        {
+            using var game = HeadlessGame.Launch(new HeadlessOptions { DataDirectory = directory, Online = false });
+            game.StepUntil(() => game.ActiveSceneIndex == 1, 10);
+            game.Prefs.SetInt(Keys.TimeMode, 0);
+            game.Prefs.SetInt(Keys.LevelCount, busiestLevel);
+            game.LoadScene(3);
+            game.Step(10);
+            game.Shooter!.Bot.Enabled = true;
+            Report($"gameplay frame, level {busiestLevel.ToString(CultureInfo.InvariantCulture)}, bot playing", 120, n => game.Step(n));
         }
         finally
         {
