@@ -66,6 +66,7 @@ public sealed class DesktopHost : IDisposable
             DataDirectory = options.DataDirectory,
             Verbose = options.Verbose,
             Bot = options.Bot,
+            SystemMemoryMb = (int)Math.Min(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024), int.MaxValue),
             InternetReachable = options.Offline ? () => false : reachability.IsReachable,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
