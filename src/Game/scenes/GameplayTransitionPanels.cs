@@ -23,8 +23,11 @@ public static class GameplayTransitionPanels
         control.TapToContinueRestart = TapPanel(canvas, "TapToContinueRestart", "TAP TO CONTINUE", control.TapToContinue_Restart);
 
         var loading = canvas.Add(new Panel("loadingPanel") { Stretch = true, Color = Style.Backdrop });
+        Style.CornerBrackets(loading);
+        loading.Add(Style.Icon("LoadingEmblem", "emblem", 120f, Style.Accent)).Position = new Vector2(0f, -170f);
         loading.Add(Style.Heading("LoadingTitle", "PREPARING MISSION")).Position = new Vector2(0f, -40f);
-        loading.Add(Style.Body("LoadingHint", "Check your corners. Reload behind cover.")).Position = new Vector2(0f, 50f);
+        loading.Add(Style.Underline("LoadingRule")).Position = new Vector2(0f, 20f);
+        loading.Add(Style.Body("LoadingHint", "Check your corners. Reload behind cover.")).Position = new Vector2(0f, 70f);
         control.loadingPanel = loading;
 
         var ad = canvas.Add(new Panel("LoadingAd_Panel") { Stretch = true, Color = new Rgba(8, 10, 8, 235), Visible = false });
