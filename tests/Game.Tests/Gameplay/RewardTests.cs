@@ -100,4 +100,16 @@ public sealed class RewardTests
         Assert.False(rifles[0].equiped);
         Assert.False(run.Control.GiftGunPanel!.Visible);
     }
+
+    [Fact]
+    public void Rate_us_opens_this_apps_store_page()
+    {
+        using var run = new GameplayFixture(level: 1);
+
+        run.Control._OpenRateUs();
+
+        var link = Assert.Single(run.Game.OpenedLinks);
+        Assert.EndsWith("/store/apps/details?id=" + Platform.Engine.RuntimeOptions.DefaultAppIdentifier, link, StringComparison.Ordinal);
+        Assert.StartsWith("https://", link, StringComparison.Ordinal);
+    }
 }

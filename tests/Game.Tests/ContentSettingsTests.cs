@@ -1,0 +1,34 @@
+using Strikeline.Platform.Engine;
+using Strikeline.Scenes;
+
+namespace Strikeline.Game.Tests;
+
+/// <summary>The scene settings files the builders read: present, complete and sensible.</summary>
+public sealed class ContentSettingsTests
+{
+    [Fact]
+    public void The_splash_waits_a_few_seconds()
+    {
+        using var dir = new TempDirectory();
+        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir.Path });
+
+        var splash = SceneSettings.Read<SplashSettings>(runtime.Device, "splash.json");
+
+        Assert.InRange(splash.WaitTime, 1.5f, 6f);
+    }
+
+    [Fact]
+    public void The_gameplay_settings_name_web_addresses_and_a_real_debug_level()
+    {
+        using var dir = new TempDirectory();
+        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir.Path });
+
+        var gameplay = SceneSettings.Read<GameplaySettings>(runtime.Device, "gameplay.json");
+
+        Assert.Equal(1.25f, gameplay.LoadingAdPanelTime);
+        Assert.All([gameplay.RateUsAddress, gameplay.MoreGamesAddress], address =>
+            Assert.True(Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps, address));
+        Assert.False(gameplay.IsDebugLevel);
+        Assert.InRange(gameplay.DebugLevel, 1, 60);
+    }
+}
