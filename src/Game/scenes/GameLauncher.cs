@@ -1,6 +1,5 @@
 using Strikeline.Ads;
 using Strikeline.Platform.Engine;
-using Strikeline.Weapons;
 
 namespace Strikeline.Scenes;
 
@@ -13,7 +12,6 @@ public static class GameLauncher
         PerRunStatics.ClearAll();
         var runtime = new Runtime(options);
         GameScenes.Register(runtime.Scenes);
-        LevelContentScene.InventoryStore = WeaponData.Inventory;
         prepare?.Invoke(runtime);
         if (startScene != SplashScene.BuildIndex)
         {

@@ -14,6 +14,7 @@ using Strikeline.Shooter.Hud;
 using Strikeline.Shooter.Inventory;
 using Strikeline.Shooter.Navigation;
 using Strikeline.State;
+using Strikeline.Weapons;
 
 namespace Strikeline.Scenes;
 
@@ -25,7 +26,7 @@ public static class LevelContentScene
 {
     public const int BuildIndex = 4;
 
-    /// <summary>The weapon inventory the game hands to the framework; the built-in one until it does.</summary>
+    /// <summary>Replaces the player's inventory file for a run (tests hand in their own); null uses the file.</summary>
     [PerRun]
     public static IInventoryStore? InventoryStore;
 
@@ -50,7 +51,7 @@ public static class LevelContentScene
         ApplyLighting(runtime.Lighting, environment);
 
         var root = scene.AddRoot(new WorldNode("LevelContent"));
-        var world = root.AddController(new ShooterWorld(InventoryStore ?? new BuiltInInventory()) { MaxAttackers = level.MaxAttackers });
+        var world = root.AddController(new ShooterWorld(InventoryStore ?? WeaponData.Inventory) { MaxAttackers = level.MaxAttackers });
         LevelGeometry.Build(root, world, level, environment);
         world.Navigation = new NavGrid(world.Physics, LevelGeometry.Arena(level));
         world.Effects = root.Add(new WorldNode("Effects")).AddController(new EffectPool());
