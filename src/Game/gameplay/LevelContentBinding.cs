@@ -24,7 +24,6 @@ public static class LevelContentBinding
         var framework = new LevelFramework(world);
         control.framework = framework;
         world.FireMode = control;
-        world.Bot.Enabled = Platform.Engine.Runtime.Current.Options.Bot;
         control.TotalEnemiesPerLevel = levels.TotalEnemiesPerLevel;
         control.playerMain = levels.playerMain;
         control.levelSpawn = levels.levelSpawn;

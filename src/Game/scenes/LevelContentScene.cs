@@ -52,6 +52,7 @@ public static class LevelContentScene
 
         var root = scene.AddRoot(new WorldNode("LevelContent"));
         var world = root.AddController(new ShooterWorld(InventoryStore ?? WeaponData.Inventory) { MaxAttackers = level.MaxAttackers });
+        world.Bot.Enabled = runtime.Options.Bot;
         LevelGeometry.Build(root, world, level, environment);
         world.Navigation = new NavGrid(world.Physics, LevelGeometry.Arena(level));
         world.Effects = root.Add(new WorldNode("Effects")).AddController(new EffectPool());
