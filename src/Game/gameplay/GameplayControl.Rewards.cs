@@ -144,7 +144,7 @@ public sealed partial class GameplayControl
     public void _OpenRateUs() => Device.OpenUrl(rateUsAddress + "/store/apps/details?id=" + Device.AppIdentifier);
 
     /// <summary>The run just played was the last level of its mode: there is no next one to load.</summary>
-    private bool IsLastLevel => levelNumber >= (TimeTrial ? LevelAward.TimeTrialLevels : LevelAward.ClassicLevels);
+    private bool IsLastLevel => levelNumber >= LevelRange.Last(TimeTrial);
 
     private void WriteNextLevel()
     {

@@ -335,8 +335,7 @@ public sealed partial class GameplayControl : Controller, IFireMode
     /// </summary>
     private int PlayableLevel(bool timeTrial, int level)
     {
-        var last = timeTrial ? LevelAward.TimeTrialLevels : LevelAward.ClassicLevels;
-        var playable = Math.Clamp(level, 1, last);
+        var playable = LevelRange.Nearest(timeTrial, level);
         if (playable != level)
         {
             Log.Error($"Level {Text(level)} does not exist in this mode; playing level {Text(playable)} instead.");

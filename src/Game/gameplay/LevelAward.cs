@@ -18,8 +18,7 @@ public readonly record struct LevelAward(int Gold, string UnlockKey, int? Chapte
     /// <summary>The award of a level of a mode, or null outside the mode's levels (nothing is paid or unlocked).</summary>
     public static LevelAward? For(bool timeTrial, int level)
     {
-        var last = timeTrial ? TimeTrialLevels : ClassicLevels;
-        if (level < 1 || level > last)
+        if (level < 1 || level > LevelRange.Last(timeTrial))
         {
             return null;
         }

@@ -44,7 +44,8 @@ public static class LevelContentScene
         ArgumentNullException.ThrowIfNull(scene);
         var runtime = Runtime.Current;
         var library = LevelLibrary.Read(runtime.Device);
-        var number = Math.Clamp(LevelNumber(runtime.Prefs), 1, library.Levels.Count);
+        // The same level the run plays: a count outside its mode plays the mode's nearest level.
+        var number = LevelRange.Nearest(runtime.Prefs.GetInt(Keys.TimeMode) == 1, LevelNumber(runtime.Prefs));
         var level = library.Level(number);
         var environment = library.Environment(level.Environment);
         var standalone = runtime.Scenes.ActiveSceneIndex == BuildIndex;

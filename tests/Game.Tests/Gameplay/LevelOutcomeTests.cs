@@ -141,6 +141,8 @@ public sealed class LevelOutcomeTests
         run.Arm();
 
         Assert.Equal(played, run.Control.levelNumber);
+        Assert.Equal(played, Strikeline.Gameplay.LevelContent.instance!.levelNumber);
+        Assert.True(run.Control.framework!.PlayerObject!.IsShownInTree, "the level played has its player");
         Assert.Contains(run.Game.DebugLog, l => l.Contains("does not exist in this mode", StringComparison.Ordinal));
         Assert.Empty(run.Game.Runtime.Faults);
     }
