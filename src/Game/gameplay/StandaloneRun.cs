@@ -3,6 +3,7 @@ using Strikeline.Platform.Controllers;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Ui;
 using Strikeline.Shooter;
+using Strikeline.State;
 
 namespace Strikeline.Gameplay;
 
@@ -26,14 +27,14 @@ public sealed class StandaloneRun : Controller
 
     protected override void Awake()
     {
-        Prefs.SetInt(ShooterKeys.EnemyKilled, 0);
-        Prefs.SetInt(ShooterKeys.PlayerKill, 0);
+        Prefs.SetInt(Keys.EnemyKilled, 0);
+        Prefs.SetInt(Keys.PlayerKill, 0);
         Clock.TimeScale = 1f;
     }
 
     protected override void Update()
     {
-        var kills = Prefs.GetInt(ShooterKeys.EnemyKilled, 0);
+        var kills = Prefs.GetInt(Keys.EnemyKilled, 0);
         if (killCounter != null && kills != shownKills)
         {
             shownKills = kills;
@@ -46,7 +47,7 @@ public sealed class StandaloneRun : Controller
             Show("MISSION CLEAR - press R to play again");
         }
 
-        if (!Failed && !Cleared && Prefs.GetInt(ShooterKeys.PlayerKill, 0) == 1)
+        if (!Failed && !Cleared && Prefs.GetInt(Keys.PlayerKill, 0) == 1)
         {
             Failed = true;
             Show("MISSION FAILED - press R to retry");

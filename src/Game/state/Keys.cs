@@ -1,30 +1,32 @@
 using System.Globalization;
+using Strikeline.Shooter;
 
 namespace Strikeline.State;
 
 /// <summary>
 /// Every preference key of the game, in one place. The texts are what the stored file holds, so they
-/// never change; a comment gives each key's kind and the default its reads use.
+/// never change; a comment gives each key's kind and the default its reads use. The keys the shooter
+/// framework reads and writes take their text from the framework's own list.
 /// </summary>
 public static class Keys
 {
     // Progress and currency.
     public const string Gold = "gold"; // int, 0
     public const string TimeMode = "TimeMode"; // int, 0: 0 classic, 1 time trial
-    public const string LevelCount = "LevelCount"; // int, 1 in the gameplay scene, 0 elsewhere
+    public const string LevelCount = ShooterKeys.LevelCount; // int, 1 in the gameplay scene, 0 elsewhere
     public const string TimeTrialLevelCount = "TimeTrialLevelCount"; // int, 1 in the gameplay scene, 0 elsewhere
     public const string Chapter = "Chapter"; // int, written and never read
 
     // The level-run channel with the shooter framework.
-    public const string EnemyKilled = "EnemyKilled"; // int, 0
-    public const string PlayerKill = "PlayerKill"; // int, 0
+    public const string EnemyKilled = ShooterKeys.EnemyKilled; // int, 0
+    public const string PlayerKill = ShooterKeys.PlayerKill; // int, 0
     public const string TotalEnemies = "TotalEnemies"; // int, 0 (-1 until the first frame of a run)
 
     // Settings.
     public const string Music = "Music"; // int, 0
     public const string Sound = "Sound"; // int, 0
     public const string Fire = "Fire"; // int, 0
-    public const string MouseSensitivity = "MouseSensitivity"; // float, 0.0
+    public const string MouseSensitivity = ShooterKeys.MouseSensitivity; // float, 0.0
     public const string Oncer = "oncer"; // int, 0; -1 once the default settings were written
 
     // First-run and launch markers.
