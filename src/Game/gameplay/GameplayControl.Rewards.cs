@@ -46,12 +46,13 @@ public sealed partial class GameplayControl
         if (IsLastLevel)
         {
             GoHomeAfterLastLevel();
-            Hide(LoseCanvas, GameplayCanvas);
-            return;
+        }
+        else
+        {
+            StartRoutine(LoadingWait_Home_Next());
+            Show(loadingPanel);
         }
 
-        StartRoutine(LoadingWait_Home_Next());
-        Show(loadingPanel);
         Hide(LoseCanvas, GameplayCanvas);
     }
 

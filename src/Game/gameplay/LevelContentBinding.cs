@@ -47,8 +47,9 @@ public static class LevelContentBinding
         }
 
         control.HealthbarRoot = content.Find("HealthbarRoot");
-        control.HudSystemScript = framework.Markers;
-        control.HudSystem = framework.Markers?.Node;
+        var markers = framework.Markers;
+        control.HudSystemScript = markers;
+        control.HudSystem = markers?.Node;
         control.MiniMap = framework.Radar?.Node as UiNode;
     }
 }

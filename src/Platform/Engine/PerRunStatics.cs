@@ -30,8 +30,8 @@ public static class PerRunStatics
                 {
                     if (property.IsDefined(typeof(PerRunAttribute)) && property.SetMethod is { } setter)
                     {
-                        var type0 = property.PropertyType;
-                        setter.Invoke(null, [type0.IsValueType ? Activator.CreateInstance(type0) : null]);
+                        var kind = property.PropertyType;
+                        setter.Invoke(null, [kind.IsValueType ? Activator.CreateInstance(kind) : null]);
                     }
                 }
             }
