@@ -25,8 +25,7 @@ public sealed partial class GameplayControl
             StartRoutine(RestartNow());
         }
 
-        VantrelAd.Instance?.HideSmallBanner();
-        VantrelAd.Instance?.ShowLargeKestraBanner();
+        ShowExitBanners();
     }
 
     public void TapToContinue_Restart()
@@ -35,8 +34,7 @@ public sealed partial class GameplayControl
         HideAll();
         Show(loadingPanel);
         StartRoutine(RestartNow());
-        VantrelAd.Instance?.HideSmallBanner();
-        VantrelAd.Instance?.ShowLargeKestraBanner();
+        ShowExitBanners();
     }
 
     public void OnMainMenu()
@@ -49,8 +47,7 @@ public sealed partial class GameplayControl
         }
 
         Show(TapToContinueHome);
-        VantrelAd.Instance?.HideSmallBanner();
-        VantrelAd.Instance?.ShowLargeKestraBanner();
+        ShowExitBanners();
     }
 
     public void TapToContinue_Home()
@@ -112,6 +109,13 @@ public sealed partial class GameplayControl
         ShrinkMiniMap();
         SetHudMarkers(false);
         Hide(framework?.PlayerCanvas);
+    }
+
+    /// <summary>Every way out trades the small banner of play for the large one.</summary>
+    private static void ShowExitBanners()
+    {
+        VantrelAd.Instance?.HideSmallBanner();
+        VantrelAd.Instance?.ShowLargeKestraBanner();
     }
 
     private void ShrinkMiniMap()

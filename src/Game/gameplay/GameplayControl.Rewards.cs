@@ -94,8 +94,7 @@ public sealed partial class GameplayControl
             Hide(PauseCanvas);
         }
 
-        VantrelAd.Instance?.HideSmallBanner();
-        VantrelAd.Instance?.ShowLargeKestraBanner();
+        ShowExitBanners();
     }
 
     public void ShowLevelClearAds()
