@@ -8,6 +8,7 @@ namespace Strikeline.Platform.Tweens;
 public sealed class Tweener
 {
     private readonly List<Tween> running = [];
+    private readonly List<Tween> stepping = [];
 
     public int Count => running.Count;
 
@@ -62,8 +63,10 @@ public sealed class Tweener
             return;
         }
 
-        // Callbacks may start or kill tweens, so the frame works on a snapshot.
-        foreach (var tween in running.ToArray())
+        // Callbacks may start or kill tweens, so the frame works on a snapshot (kept, so no frame allocates).
+        stepping.Clear();
+        stepping.AddRange(running);
+        foreach (var tween in stepping)
         {
             if (tween.Owner == this && tween.Advance(scaledDelta, realDelta))
             {
