@@ -161,6 +161,10 @@ public sealed class DesktopHost : IDisposable
                 Raylib.IsMouseButtonPressed(Raylib_cs.MouseButton.Left),
                 Raylib.IsMouseButtonReleased(Raylib_cs.MouseButton.Left));
             input.Report(runtime.Input, letterbox);
+            if (adverts.HandleEscape(Raylib.IsKeyPressed(KeyboardKey.Escape)))
+            {
+                runtime.Input.Consume(Platform.Input.Key.Escape);
+            }
             if (!advertTookPointer)
             {
                 pointer.Update();
@@ -258,7 +262,7 @@ public sealed class DesktopHost : IDisposable
 
     private void ApplyCursor()
     {
-        var wanted = runtime.Input.CursorCaptured && focused;
+        var wanted = runtime.PointerCaptured && focused;
         if (wanted == cursorCaptured)
         {
             return;

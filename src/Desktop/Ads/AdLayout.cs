@@ -50,5 +50,12 @@ internal readonly record struct AdLayout(float Width, float Height)
         return new Rectangle(card.X + card.Width - w - (28f * Scale), card.Y + (28f * Scale), w, h);
     }
 
+    /// <summary>The call to action, at the card's bottom left.</summary>
+    public Rectangle ActionButton()
+    {
+        var card = Card();
+        return new Rectangle(card.X + (80f * Scale), card.Y + card.Height - (150f * Scale), 420f * Scale, 96f * Scale);
+    }
+
     public static bool Contains(Rectangle box, Vector2 point) => Raylib.CheckCollisionPointRec(point, box);
 }

@@ -56,6 +56,13 @@ public sealed class HeadlessGame : IDisposable
 
     public bool QuitRequested => Runtime.Device.QuitRequested;
 
+    /// <summary>Whether the window has the focus; set false as the platform does when the player switches away.</summary>
+    public bool Focused
+    {
+        get => Runtime.HasFocus;
+        set => Runtime.SetFocus(value);
+    }
+
     /// <summary>The simulated ad network of the run.</summary>
     public AdsAutomation Ads { get; }
 

@@ -49,6 +49,7 @@ public static class LevelContentScene
         var level = library.Level(number);
         var environment = library.Environment(level.Environment);
         var standalone = runtime.Scenes.ActiveSceneIndex == BuildIndex;
+        scene.HeldWhileCovered = true;
         ApplyLighting(runtime.Lighting, environment);
 
         var root = scene.AddRoot(new WorldNode("LevelContent"));

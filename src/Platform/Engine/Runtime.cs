@@ -85,6 +85,12 @@ public sealed class Runtime : IDisposable
 
     public bool HasFocus { get; private set; } = true;
 
+    /// <summary>A full-screen advert is up or the window lacks the focus: the level world is held and gets no input.</summary>
+    public bool Covered => Ads.Showing != null || !HasFocus;
+
+    /// <summary>The cursor the host should hold now: what the game asks for, and never while the game is covered.</summary>
+    public bool PointerCaptured => Input.CursorCaptured && !Covered;
+
     /// <summary>Exceptions thrown by controllers and routines; each was logged and the frame went on.</summary>
     public IReadOnlyList<Exception> Faults => faults;
 
@@ -102,6 +108,13 @@ public sealed class Runtime : IDisposable
         Scenes.CompleteAsyncLoads();
         Ads.Deliver();
 
+        // Decided once per frame, so an advert closed by a notification releases the world on the next frame as a whole.
+        var covered = Covered;
+        if (covered)
+        {
+            Input.Withhold();
+        }
+
         var controllers = Scenes.Controllers;
         var count = controllers.Count;
         for (var i = 0; i < count; i++)
@@ -113,13 +126,13 @@ public sealed class Runtime : IDisposable
             }
         }
 
-        RunFixedSteps();
+        RunFixedSteps(covered);
 
         count = controllers.Count;
         for (var i = 0; i < count; i++)
         {
             var c = controllers[i];
-            if (c.IsActive && c.Started)
+            if (c.IsActive && c.Started && !(covered && IsHeld(c)))
             {
                 Guard(c, "Update", c.RunUpdate);
             }
@@ -132,7 +145,7 @@ public sealed class Runtime : IDisposable
         for (var i = 0; i < count; i++)
         {
             var c = controllers[i];
-            if (c.IsActive && c.Started)
+            if (c.IsActive && c.Started && !(covered && IsHeld(c)))
             {
                 Guard(c, "LateUpdate", c.RunLateUpdate);
             }
@@ -224,7 +237,9 @@ public sealed class Runtime : IDisposable
         Log.Error($"Exception in {where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
     }
 
-    private void RunFixedSteps()
+    private static bool IsHeld(Controller c) => c.Node.Scene?.HeldWhileCovered == true;
+
+    private void RunFixedSteps(bool covered)
     {
         fixedAccumulator += Clock.DeltaTime;
         var steps = 0;
@@ -237,7 +252,7 @@ public sealed class Runtime : IDisposable
             for (var i = 0; i < count; i++)
             {
                 var c = controllers[i];
-                if (c.IsActive && c.Started)
+                if (c.IsActive && c.Started && !(covered && IsHeld(c)))
                 {
                     Guard(c, "FixedUpdate", c.RunFixedUpdate);
                 }

@@ -59,6 +59,24 @@ public sealed class InputState
         reported = true;
     }
 
+    /// <summary>The key was used by the layer that saw it first (an advert, the menu focus); the rest of the frame sees no press.</summary>
+    public void Consume(Key key)
+    {
+        if (down.Contains(key))
+        {
+            previous.Add(key);
+        }
+    }
+
+    /// <summary>While the game is covered nothing held or moved reaches it; keys still held count as released.</summary>
+    internal void Withhold()
+    {
+        down.Clear();
+        Array.Clear(buttons);
+        MouseDelta = Vector2.Zero;
+        Wheel = 0;
+    }
+
     /// <summary>Closes the frame's report; a frame without one (headless) keeps what is held and moves nothing.</summary>
     internal void BeginFrame()
     {
