@@ -6,6 +6,7 @@ using Strikeline.Desktop.Audio;
 using Strikeline.Desktop.Dev;
 using Strikeline.Desktop.Ui;
 using Strikeline.Desktop.World;
+using Strikeline.Platform.Device;
 using Strikeline.Platform.Engine;
 using Strikeline.Platform.Ui;
 using Strikeline.Scenes;
@@ -39,6 +40,7 @@ public sealed class DesktopHost : IDisposable
     private readonly UiPointer pointer;
     private readonly AdDrawer adverts;
     private readonly InputMapper input = new();
+    private readonly WindowState windowState = new();
     private readonly FrameStats stats = new();
     private readonly DebugOverlay overlay;
     private readonly Stopwatch clock = new();
@@ -211,20 +213,22 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>Frame rate, vertical sync, full screen, overlay, focus and window size, as the game and the player set them.</summary>
+    /// <summary>Frame rate, vertical sync, window mode and size, overlay, focus, as the game and the player set them.</summary>
     private void ApplyWindowState()
     {
-        var frameRate = runtime.TargetFrameRate;
+        // The player's cap holds the game's target down; a rate given on the command line holds whatever both say.
+        var frameRate = options.Fps ?? runtime.Display.FrameRateFor(runtime.TargetFrameRate);
         if (frameRate != appliedFrameRate)
         {
             appliedFrameRate = frameRate;
             var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
 
             // "Let the host choose" is the display's rate; some virtual displays report none, and 60 is the safe rate then.
-            Raylib.SetTargetFPS(frameRate > 0 ? frameRate : refresh > 0 ? refresh : 60);
+            // An explicit 0 is uncapped.
+            Raylib.SetTargetFPS(options.Fps == 0 ? 0 : frameRate > 0 ? frameRate : refresh > 0 ? refresh : 60);
         }
 
-        var vsync = runtime.VSyncCount > 0 ? 1 : 0;
+        var vsync = options.Fps == null && runtime.Display.VSync ? 1 : 0;
         if (vsync != appliedVSync)
         {
             appliedVSync = vsync;
@@ -240,8 +244,10 @@ public sealed class DesktopHost : IDisposable
 
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
-            Raylib.ToggleBorderlessWindowed();
+            PlayerSettings.Current.WindowMode = runtime.Display.WindowMode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
         }
+
+        windowState.Apply(runtime.Display);
 
         if (Raylib.IsKeyPressed(KeyboardKey.F3))
         {

@@ -29,6 +29,9 @@ public sealed class HostOptions
 
     public bool Bot { get; init; }
 
+    /// <summary>Frames per second to hold whatever the game and the player chose; 0 uncapped. Vertical sync is off then.</summary>
+    public int? Fps { get; init; }
+
     /// <summary>Parses the arguments; an unknown option or a bad value is an error with a message for the user.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
     {
@@ -36,7 +39,7 @@ public sealed class HostOptions
         ArgumentNullException.ThrowIfNull(environment);
         string? dataDirectory = null;
         bool verbose = false, offline = false, bot = false, timeTrial = false;
-        int? scene = null, level = null;
+        int? scene = null, level = null, fps = null;
         string? screenshot = null;
         double? quitAfter = null;
         for (var i = 0; i < args.Count; i++)
@@ -68,6 +71,14 @@ public sealed class HostOptions
                 case "--screenshot":
                     screenshot = Value(args, ref i);
                     break;
+                case "--fps":
+                    fps = Integer(args, ref i);
+                    if (fps < 0)
+                    {
+                        throw new ArgumentException("--fps needs 0 (uncapped) or a positive number");
+                    }
+
+                    break;
                 case "--quit-after":
                     quitAfter = Seconds(args, ref i);
                     break;
@@ -92,6 +103,7 @@ public sealed class HostOptions
             TimeTrial = timeTrial,
             ScreenshotFile = screenshot,
             QuitAfterSeconds = quitAfter,
+            Fps = fps,
         };
     }
 

@@ -66,7 +66,8 @@ public sealed class AudioPlayer : IDisposable
             return;
         }
 
-        var master = Math.Clamp(audio.MasterVolume, 0f, 1f);
+        // The game's master volume times the player's master and category volumes.
+        var master = audio.OutputVolume(music: false);
         foreach (var cue in cues)
         {
             PlayOnce(cue, master, listener);
@@ -93,7 +94,7 @@ public sealed class AudioPlayer : IDisposable
         foreach (var (clip, volume) in loopVolumes)
         {
             var music = Loop(clip);
-            Raylib.SetMusicVolume(music, volume * master);
+            Raylib.SetMusicVolume(music, volume * audio.OutputVolume(music: true));
             if (!Raylib.IsMusicStreamPlaying(music))
             {
                 Raylib.PlayMusicStream(music);

@@ -159,7 +159,7 @@ public sealed partial class GameplayControl
     /// <summary>Escape pauses the run and resumes it again.</summary>
     private void HandlePauseKey()
     {
-        if (!Input.WasPressed(Key.Escape))
+        if (!Input.WasPressed(Key.Escape) && !Input.WasPressed(InputAction.Pause))
         {
             return;
         }

@@ -85,6 +85,14 @@ public sealed class Runtime : IDisposable
 
     public bool HasFocus { get; private set; } = true;
 
+    /// <summary>The player's field of view in degrees when not aiming.</summary>
+    public float FieldOfView { get; set; } = DefaultFieldOfView;
+
+    public const float DefaultFieldOfView = 70f;
+
+    /// <summary>The player's window, frame-rate and quality choices, which the host applies.</summary>
+    public DisplaySettings Display { get; } = new();
+
     /// <summary>A full-screen advert is up or the window lacks the focus: the level world is held and gets no input.</summary>
     public bool Covered => Ads.Showing != null || !HasFocus;
 
