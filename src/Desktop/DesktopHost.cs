@@ -38,6 +38,7 @@ public sealed class DesktopHost : IDisposable
     private readonly WorldRenderer world;
     private readonly AudioPlayer audio;
     private readonly UiPointer pointer;
+    private readonly UiFocus focus;
     private readonly AdDrawer adverts;
     private readonly InputMapper input = new();
     private readonly WindowState windowState = new();
@@ -84,6 +85,7 @@ public sealed class DesktopHost : IDisposable
         world = new WorldRenderer(log);
         audio = new AudioPlayer(log);
         pointer = new UiPointer(runtime);
+        focus = new UiFocus(runtime, pointer);
         adverts = new AdDrawer(runtime.Ads);
         overlay = new DebugOverlay(fonts);
     }
@@ -172,6 +174,11 @@ public sealed class DesktopHost : IDisposable
                 pointer.Update();
             }
 
+            if (!runtime.Covered)
+            {
+                focus.Update();
+            }
+
             runtime.Frame(frameSeconds);
             ApplyCursor();
 
@@ -182,6 +189,7 @@ public sealed class DesktopHost : IDisposable
             }
 
             ui.Draw(runtime, pointer, letterbox);
+            FocusRing.Draw(focus, letterbox);
             adverts.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), fonts.For(isBold: true, AdFontSize));
             overlay.Draw(stats, world.DrawnLastFrame, frameSeconds);
             var quitting = options.QuitAfterSeconds is { } after && clock.Elapsed.TotalSeconds >= after;

@@ -65,7 +65,7 @@ public sealed class UiPointer
     public void Update()
     {
         var input = runtime.Input;
-        if (input.CursorCaptured)
+        if (input.CursorCaptured || input.ListeningForBinding)
         {
             // The mouse aims while it is captured; the interface must not catch shots as clicks.
             Hovered = null;
@@ -75,7 +75,7 @@ public sealed class UiPointer
 
         CollectCanvases(runtime.Scenes, canvases);
         var point = input.Pointer;
-        Hovered = WidgetAt(point);
+        Hovered = WidgetAt(canvases, point);
         if (input.WasPressed(MouseButton.Left))
         {
             Pressed = Hovered;
@@ -117,7 +117,7 @@ public sealed class UiPointer
         }
     }
 
-    private static bool IsWidget(Node node) => node is Button or Slider or Toggle;
+    internal static bool IsWidget(Node node) => node is Button or Slider or Toggle;
 
     private static bool IsInteractable(Node node) => node switch
     {
@@ -156,7 +156,8 @@ public sealed class UiPointer
         return CatchesPointer(node) && node.Resolve().Contains(point) ? node : null;
     }
 
-    private UiNode? WidgetAt(Vector2 point)
+    /// <summary>The interactable widget a click at that point would reach, over the canvases collected bottom first.</summary>
+    internal static UiNode? WidgetAt(List<Canvas> canvases, Vector2 point)
     {
         for (var c = canvases.Count - 1; c >= 0; c--)
         {
@@ -189,7 +190,8 @@ public sealed class UiPointer
         }
     }
 
-    private void Activate(UiNode widget)
+    /// <summary>Clicks a button (with its sound) or flips a switch, as a completed pointer click does.</summary>
+    internal void Activate(UiNode widget)
     {
         switch (widget)
         {
