@@ -46,6 +46,10 @@ public static class GameplayHud
         kills.Add(new Image("KillIcon", "target") { Anchor = new(0f, 0.5f), Position = new(22f, 0f), Size = new(48f, 48f), Color = Style.Danger });
         control.numberEnemies = kills.Add(new Label("numberEnemies", "0 / 0") { Anchor = new(1f, 0.5f), Position = new(-24f, 0f), Size = new(200f, 64f), FontSize = 48f, Bold = true, Align = TextAlign.Right, Color = Style.Text });
         var timer = canvas.Add(new Label("Timer", "00:00:00") { Anchor = new(0.5f, 0f), Position = new(0f, 126f), Size = new(300f, 56f), FontSize = 44f, Bold = true, Color = Style.GoldText, Shadow = true });
+        var trial = timer.Add(Style.Caption("TimeTrialCaption", "TIME TRIAL", 300f));
+        trial.Anchor = new(0.5f, 1f);
+        trial.Position = new(0f, 30f);
+        trial.Shadow = true;
 
         control.LERAudioSourceText = canvas.Add(new Label("LERAudioSourceText", "LAST ENEMY REMAINING")
         {
