@@ -40,6 +40,9 @@ public sealed class ControlsCard : Controller
     /// <summary>One line for the hint instead of the card's two columns.</summary>
     public bool compact;
 
+    /// <summary>Where the card's first row starts below its top, leaving room for a heading.</summary>
+    public float top = 120f;
+
     /// <summary>The captions now on the caps, row by row, for tests and screen readers alike.</summary>
     public IReadOnlyList<string> Shown => rows.Select(r => r.Caption.Text + ": " + string.Join(" ", r.Caps.Where(c => c.Visible).Select(CapText))).ToList();
 
@@ -47,6 +50,11 @@ public sealed class ControlsCard : Controller
     public const float CardWidth = 940f;
 
     public const float CardHeight = 540f;
+
+    /// <summary>Width of one action's group in the one-line hint, and of the whole line.</summary>
+    public const float HintGroupWidth = 280f;
+
+    public const float HintWidth = 24f + (6 * HintGroupWidth) + (5 * 12f) + 24f;
 
     protected override void Awake()
     {
@@ -59,8 +67,8 @@ public sealed class ControlsCard : Controller
                 continue;
             }
 
-            var row = parent.Add(new UiNode("ControlRow" + caption) { Size = new Vector2(compact ? 300f : 420f, CapHeight) });
-            var label = row.Add(Style.Caption("ControlCaption" + caption, caption, compact ? 300f : 120f, compact ? TextAlign.Center : TextAlign.Left));
+            var row = parent.Add(new UiNode("ControlRow" + caption) { Size = new Vector2(compact ? HintGroupWidth : 420f, CapHeight) });
+            var label = row.Add(Style.Caption("ControlCaption" + caption, caption, compact ? HintGroupWidth : 120f, compact ? TextAlign.Center : TextAlign.Left));
             var caps = new Panel[MaxCaps];
             for (var c = 0; c < MaxCaps; c++)
             {
@@ -164,7 +172,7 @@ public sealed class ControlsCard : Controller
             var column = i % 2;
             var line = i / 2;
             row.Anchor = new Vector2(0f, 0f);
-            row.Position = new Vector2(40f + (column * 440f), 120f + (line * (CapHeight + 28f)));
+            row.Position = new Vector2(40f + (column * 440f), top + (line * (CapHeight + 28f)));
             caption.Anchor = new Vector2(0f, 0.5f);
             caption.Position = Vector2.Zero;
         }

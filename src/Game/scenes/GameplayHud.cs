@@ -69,6 +69,21 @@ public static class GameplayHud
         pause.Add(new Label("PauseKey", "ESC") { Anchor = new(0.5f, 1f), Position = new(0f, 30f), Size = new(96f, 26f), FontSize = 20f, Bold = true, Color = Style.TextMuted, Shadow = true });
 
 
+        // The first-run hint rides on the HUD, so every panel over the level hides it too.
+        var hint = canvas.Add(new Panel("ControlsHint")
+        {
+            Anchor = new(0.5f, 1f),
+            Position = new(0f, -180f),
+            Size = new(ControlsCard.HintWidth, 124f),
+            Color = Style.PanelFill,
+            CornerRadius = Style.Radius,
+            OutlineColor = Style.PanelOutline,
+            OutlineWidth = 2f,
+            Visible = false,
+        });
+        hint.AddController(new ControlsCard { compact = true });
+        scene.AddRoot(new Node("ControlsHintTimer")).AddController(new ControlsHint { hint = hint });
+
         // The run hides this panel on every way out; the radar itself rides on the player's canvas.
         control.minimap = canvas.Add(new Panel("minimap") { Anchor = new(1f, 0f), Position = new(-40f, 330f), Size = new(280f, 44f) });
 

@@ -15,8 +15,9 @@ public sealed class MenuSettingPanel : IMenuPanel
         var ui = menu.Menu;
         var screen = MenuScreen.Build(menu.Screens, "settingPanel", "SETTINGS", back: null);
         ui.settingPanel = screen;
-        var card = screen.Add(Style.Panel("SettingsCard", SettingsContent.Width + 120f, 640f));
-        card.Position = new Vector2(-120f, 40f);
+        // Left of the large banner's place at the bottom right, under the title.
+        var card = screen.Add(Style.Panel("SettingsCard", SettingsContent.Width, SettingsContent.Height));
+        card.Position = new Vector2(-130f, 70f);
         var controls = SettingsContent.Build(card, new SettingsBindings(ui.OnSoundOn, ui.OnSoundOff, ui.OnMusicOn, ui.OnMusicOff, ui.OnMouseSens, ui.OnAutoFire, ui.crossSetting));
         ui.soundOnImage = controls.SoundOn;
         ui.soundOffImage = controls.SoundOff;
