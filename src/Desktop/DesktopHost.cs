@@ -172,7 +172,7 @@ public sealed class DesktopHost : IDisposable
                 Raylib.IsMouseButtonPressed(Raylib_cs.MouseButton.Left),
                 Raylib.IsMouseButtonReleased(Raylib_cs.MouseButton.Left));
             input.Report(runtime.Input, letterbox);
-            if (adverts.HandleEscape(Raylib.IsKeyPressed(KeyboardKey.Escape)))
+            if (adverts.HandleEscape(runtime.Input.WasPressed(Platform.Input.Key.Escape)))
             {
                 runtime.Input.Consume(Platform.Input.Key.Escape);
             }

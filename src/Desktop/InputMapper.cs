@@ -41,6 +41,8 @@ public sealed class InputMapper
         (Pad.LeftStick, Raylib_cs.GamepadButton.LeftThumb), (Pad.RightStick, Raylib_cs.GamepadButton.RightThumb),
     ];
 
+    private static readonly Dictionary<KeyboardKey, Key> Known = Map.ToDictionary(m => m.Raylib, m => m.Key);
+
     private readonly List<Key> down = [];
     private readonly List<Pad> padDown = [];
 
@@ -51,6 +53,15 @@ public sealed class InputMapper
         foreach (var (key, raylibKey) in Map)
         {
             if (Raylib.IsKeyDown(raylibKey))
+            {
+                down.Add(key);
+            }
+        }
+
+        // A key pressed and released between two frames is only in the window's queue of presses; it still counts as one frame held.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            if (Known.TryGetValue((KeyboardKey)pressed, out var key) && !down.Contains(key))
             {
                 down.Add(key);
             }

@@ -47,7 +47,7 @@ public sealed class ControlsCard : Controller
     public IReadOnlyList<string> Shown => rows.Select(r => r.Caption.Text + ": " + string.Join(" ", r.Caps.Where(c => c.Visible).Select(CapText))).ToList();
 
     /// <summary>Width of the card's layout: two columns of rows.</summary>
-    public const float CardWidth = 940f;
+    public const float CardWidth = 960f;
 
     public const float CardHeight = 540f;
 
@@ -68,7 +68,7 @@ public sealed class ControlsCard : Controller
             }
 
             var row = parent.Add(new UiNode("ControlRow" + caption) { Size = new Vector2(compact ? HintGroupWidth : 420f, CapHeight) });
-            var label = row.Add(Style.Caption("ControlCaption" + caption, caption, compact ? HintGroupWidth : 120f, compact ? TextAlign.Center : TextAlign.Left));
+            var label = row.Add(Style.Caption("ControlCaption" + caption, caption, compact ? HintGroupWidth : 140f, compact ? TextAlign.Center : TextAlign.Left));
             var caps = new Panel[MaxCaps];
             for (var c = 0; c < MaxCaps; c++)
             {
@@ -105,7 +105,7 @@ public sealed class ControlsCard : Controller
         foreach (var (row, _, caps, index) in rows)
         {
             var texts = Texts(index, shownDevice);
-            var x = compact ? 0f : 124f;
+            var x = compact ? 0f : 150f;
             var total = texts.Sum(CapWidth) + (CapGap * (texts.Count - 1));
             if (compact)
             {
@@ -172,7 +172,7 @@ public sealed class ControlsCard : Controller
             var column = i % 2;
             var line = i / 2;
             row.Anchor = new Vector2(0f, 0f);
-            row.Position = new Vector2(40f + (column * 440f), top + (line * (CapHeight + 28f)));
+            row.Position = new Vector2(40f + (column * 460f), top + (line * (CapHeight + 28f)));
             caption.Anchor = new Vector2(0f, 0.5f);
             caption.Position = Vector2.Zero;
         }

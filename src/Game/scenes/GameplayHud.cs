@@ -50,6 +50,7 @@ public static class GameplayHud
         trial.Anchor = new(0.5f, 1f);
         trial.Position = new(0f, 30f);
         trial.Shadow = true;
+        trial.Color = Style.Text;
 
         control.LERAudioSourceText = canvas.Add(new Label("LERAudioSourceText", "LAST ENEMY REMAINING")
         {
