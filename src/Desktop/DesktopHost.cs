@@ -290,6 +290,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         cursorCaptured = wanted;
+        runtime.Log.Write(wanted ? "Pointer captured" : "Pointer released");
         if (wanted)
         {
             Raylib.DisableCursor();

@@ -28,7 +28,14 @@ public sealed class ControlsHint : Controller
 
     protected override void Update()
     {
-        if (!active || Runtime.Covered || hint is not { IsShownInTree: true })
+        if (!active || hint == null)
+        {
+            return;
+        }
+
+        // Shown only while the level is played: no panel over it, the mouse aiming.
+        hint.Visible = Input.CursorCaptured;
+        if (Runtime.Covered || !hint.IsShownInTree)
         {
             return;
         }

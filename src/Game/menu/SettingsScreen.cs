@@ -17,6 +17,8 @@ public sealed class SettingsScreen : Controller
 {
     public const string PressAKey = "PRESS A KEY";
 
+    public const string OpenedLine = "Settings screen opened";
+
     public IReadOnlyList<Node> pages = [];
     public IReadOnlyList<Node> selectedTabs = [];
     public Slider? masterVolume;
@@ -154,6 +156,7 @@ public sealed class SettingsScreen : Controller
 
     protected override void OnEnable()
     {
+        Log.Write(OpenedLine);
         Note(string.Empty);
         Refresh();
     }
@@ -180,6 +183,7 @@ public sealed class SettingsScreen : Controller
         {
             StopListening();
             var swapped = Input.Bindings.Rebind(action, binding);
+            Log.Write($"Binding: {action} = {binding.Caption}" + (swapped is { } moved ? $", {moved} = {Input.Bindings[moved].Caption}" : string.Empty));
             Note(swapped is { } other ? Words(other) + " NOW USES " + Input.Bindings[other].Caption : string.Empty);
             Refresh();
         }

@@ -93,7 +93,9 @@ public static class GameplayHud
         control.GameplayBlackImage = overlays.Add(new Node("GameplayBlackImage"));
         control.GameplayBlackImage.Add(new Image("LetterboxTop") { Anchor = new(0.5f, 0f), Size = new(1920f, 28f), Color = new Rgba(0, 0, 0, 160) });
         control.GameplayBlackImage.Add(new Image("LetterboxBottom") { Anchor = new(0.5f, 1f), Size = new(1920f, 28f), Color = new Rgba(0, 0, 0, 160) });
-        var fade = scene.AddRoot(new Canvas("FadeCanvas", 40));
+        // Over the level and its HUD but under the pause panel: a pause during the opening fade freezes the
+        // fade (it runs on scaled time), and the pause panel must stay readable and take its clicks.
+        var fade = scene.AddRoot(new Canvas("FadeCanvas", GameplayPausePanel.SortOrder - 5));
         control.BlackImage = fade.Add(new Image("BlackImage") { Stretch = true, Color = Rgba.Black, Alpha = 1f });
         return timer;
     }

@@ -136,16 +136,18 @@ public static class SettingsContent
         for (var i = 0; i < actions.Count; i++)
         {
             var action = actions[i];
-            var caption = Style.Caption("KeyCaption" + action, SettingsScreen.Words(action), 260f, TextAlign.Left);
-            var cap = Style.SecondaryButton("Rebind" + action, string.Empty, null, 220f);
-            cap.Size = new Vector2(220f, 58f);
+            var caption = Style.Caption("KeyCaption" + action, SettingsScreen.Words(action), 330f, TextAlign.Left);
+            var cap = Style.SecondaryButton("Rebind" + action, string.Empty, null, 200f);
+            cap.Size = new Vector2(200f, 58f);
             cap.Calls(screen.OnRebind, action);
             texts[action] = (Label)cap.Children[0];
             (i < 7 ? left : right).Add(Layout.Row("KeyRow" + action, Style.Spacing, 0.5f, caption, cap));
         }
 
-        right.Add(Style.SecondaryButton("ResetKeys", "RESET KEYS", screen.OnResetKeys, 300f));
-        var page = parent.Add(Layout.Row("KeysPage", Style.Spacing * 3f, 0f,
+        var resetKeys = Style.SecondaryButton("ResetKeys", "RESET KEYS", screen.OnResetKeys, 300f);
+        resetKeys.Size = new Vector2(300f, 58f);
+        right.Add(resetKeys);
+        var page = parent.Add(Layout.Row("KeysPage", Style.Spacing * 2f, 0f,
             Layout.Column("KeysLeft", 12f, 0f, [.. left]),
             Layout.Column("KeysRight", 12f, 0f, [.. right])));
         page.Anchor = new Vector2(0.5f, 0f);

@@ -253,18 +253,24 @@ public sealed class PlayerSettings
     private void Store(string key, float value)
     {
         runtime.Prefs.SetFloat(key, value);
-        Changed?.Invoke();
+        Stored(key, value.ToString(CultureInfo.InvariantCulture));
     }
 
     private void Store(string key, int value)
     {
         runtime.Prefs.SetInt(key, value);
-        Changed?.Invoke();
+        Stored(key, value.ToString(CultureInfo.InvariantCulture));
     }
 
     private void Store(string key, string value)
     {
         runtime.Prefs.SetString(key, value);
+        Stored(key, value);
+    }
+
+    private void Stored(string key, string value)
+    {
+        runtime.Log.Write($"Setting \"{key}\" = {value}");
         Changed?.Invoke();
     }
 

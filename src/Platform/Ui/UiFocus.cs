@@ -110,7 +110,8 @@ public sealed class UiFocus
             return false;
         }
 
-        if (SaysBack(node.Name))
+        // A name says it by its first word ("crossSetting", "BackButton"; not "RebindMoveBack"), a caption by any.
+        if (Words(node.Name).Where(w => !Filler.Contains(w)).Take(1).Any(w => BackWords.Contains(w) || ShortAnswers.Contains(w)) && SaysBack(node.Name))
         {
             return true;
         }
