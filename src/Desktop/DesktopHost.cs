@@ -36,6 +36,7 @@ public sealed class DesktopHost : IDisposable
     private readonly SpriteTextures sprites;
     private readonly UiRenderer ui;
     private readonly WorldRenderer world;
+    private readonly EdgeSmoothing edges;
     private readonly WorldViewPainter views;
     private readonly AudioPlayer audio;
     private readonly UiPointer pointer;
@@ -83,6 +84,7 @@ public sealed class DesktopHost : IDisposable
         fonts = new FontSet(log);
         sprites = new SpriteTextures();
         world = new WorldRenderer(log);
+        edges = new EdgeSmoothing(log);
         views = new WorldViewPainter(world);
         ui = new UiRenderer(fonts, sprites, log, views);
         audio = new AudioPlayer(log);
@@ -115,6 +117,7 @@ public sealed class DesktopHost : IDisposable
 
         audio.Dispose();
         views.Dispose();
+        edges.Dispose();
         world.Dispose();
         sprites.Dispose();
         fonts.Dispose();
@@ -190,7 +193,16 @@ public sealed class DesktopHost : IDisposable
             ApplyCursor();
 
             Raylib.BeginDrawing();
-            if (!world.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+
+            // High quality draws the world through the edge smoothing pass; low quality draws it straight.
+            var smoothing = runtime.Display.Quality == GraphicsQuality.High && edges.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var worldDrawn = world.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (smoothing)
+            {
+                edges.End(worldDrawn);
+            }
+
+            if (!worldDrawn)
             {
                 Raylib.ClearBackground(Color.Black);
             }
