@@ -29,7 +29,8 @@ public sealed class MenuModePanel : IMenuPanel
         menu.Mode2Lock = lockOverlay;
 
         var row = modes.Add(Layout.Row("ModeCards", Style.Spacing * 2f, 0.5f, classic, trial));
-        row.Position = new Vector2(0f, 40f);
+        // Left of centre by enough that the time-trial card ends before the large banner's place.
+        row.Position = new Vector2(-140f, 40f);
     }
 
     private static Button ModeCard(string name, string title, string description, string icon, Action choose)
