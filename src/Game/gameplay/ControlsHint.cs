@@ -33,8 +33,8 @@ public sealed class ControlsHint : Controller
             return;
         }
 
-        // Shown only while the level is played: no panel over it, the mouse aiming.
-        hint.Visible = Input.CursorCaptured;
+        // Shown only while the level is played, with no panel over it.
+        hint.Visible = GameplayControl.instance?.IsPlaying == true;
         if (Runtime.Covered || !hint.IsShownInTree)
         {
             return;

@@ -142,7 +142,7 @@ public sealed partial class GameplayControl
     public void OpenLink(string url) => Device.OpenUrl(url);
 
     /// <summary>The level is being played: no panel covers it (the loading panel included) and the player is alive.</summary>
-    private bool IsPlaying =>
+    internal bool IsPlaying =>
         !isPaused && !isCleared && playerKill != 1
         && loadingPanel is not { Visible: true }
         && GameplayCanvas is { IsShownInTree: true }
