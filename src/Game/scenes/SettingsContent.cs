@@ -56,7 +56,7 @@ public static class SettingsContent
         var (resolutionRow, resolutionText) = Choice("Resolution", "RESOLUTION", screen.OnResolution);
         var (vsyncRow, vsync) = Style.Switch("VSync", "VERTICAL SYNC", _ => screen.OnVSync());
         var (capRow, capText) = Choice("FrameCap", "FRAME CAP", screen.OnFrameCap);
-        var (qualityRow, qualityText) = Choice("Quality", "GRAPHICS QUALITY", screen.OnQuality);
+        var (qualityRow, qualityText) = Choice("Quality", "QUALITY", screen.OnQuality);
         var video = Page(parent, "VideoPage", windowRow, resolutionRow, vsyncRow, capRow, qualityRow);
 
         var (keys, bindingTexts) = KeysPage(parent, screen);
