@@ -54,8 +54,7 @@ public sealed class UiFocusTests : IDisposable
         Keys(Key.Left);
         Assert.Same(c, focus.Focused);
 
-        runtime.Input.Report([Key.Enter], Vector2.Zero, Vector2.Zero, 0f, false, false, false);
-        focus.Update();
+        Report(Key.Enter);
         Assert.Equal(["C"], pressed);
         Assert.False(runtime.Input.WasPressed(Key.Enter), "the press is not seen again by the game");
     }
@@ -97,8 +96,7 @@ public sealed class UiFocusTests : IDisposable
         var button = Add(name, 0f, 200f);
         button.Add(new Label(name + "Text", caption) { Stretch = true });
 
-        runtime.Input.Report([Key.Escape], Vector2.Zero, Vector2.Zero, 0f, false, false, false);
-        focus.Update();
+        Report(Key.Escape);
 
         Assert.Equal(pressedByEscape ? [name] : [], pressed);
         Assert.Equal(!pressedByEscape, runtime.Input.WasPressed(Key.Escape));
@@ -141,13 +139,19 @@ public sealed class UiFocusTests : IDisposable
         return button;
     }
 
-    private void Keys(params Key[] keys)
+    /// <summary>The keys held this frame, as the host reports them, then the focus's turn.</summary>
+    private void Report(params Key[] keys)
     {
         runtime.Input.Report(keys, Vector2.Zero, Vector2.Zero, 0f, false, false, false);
         focus.Update();
+    }
+
+    /// <summary>A press and release over two frames.</summary>
+    private void Keys(params Key[] keys)
+    {
+        Report(keys);
         runtime.Frame(1.0 / 60.0);
-        runtime.Input.Report([], Vector2.Zero, Vector2.Zero, 0f, false, false, false);
-        focus.Update();
+        Report();
         runtime.Frame(1.0 / 60.0);
     }
 

@@ -19,6 +19,8 @@ public sealed class SettingsScreen : Controller
 
     public const string OpenedLine = "Settings screen opened";
 
+    public const string ClosedLine = "Settings screen closed";
+
     public IReadOnlyList<Node> pages = [];
     public IReadOnlyList<Node> selectedTabs = [];
     public Slider? masterVolume;
@@ -64,6 +66,7 @@ public sealed class SettingsScreen : Controller
         }
 
         StopListening();
+        Log.Write("Settings page: " + pages[CurrentPage].Name.Replace("Page", string.Empty, StringComparison.Ordinal).ToUpperInvariant());
     }
 
     public void OnMasterVolume() => Apply(masterVolume, v => Settings.MasterVolume = v);
@@ -161,7 +164,11 @@ public sealed class SettingsScreen : Controller
         Refresh();
     }
 
-    protected override void OnDisable() => StopListening();
+    protected override void OnDisable()
+    {
+        StopListening();
+        Log.Write(ClosedLine);
+    }
 
     protected override void Update()
     {

@@ -38,7 +38,8 @@ public sealed class MenuLevelPanel : IMenuPanel
             tiles[i] = page.Add(tile.Calls(open, i + 1));
         }
 
-        Layout.Grid(tiles, columns, new Vector2(Style.TileSize * 1.4f, Style.TileSize * 1.4f), Style.TileSpacing * 2f, new Vector2(0f, 60f));
+        // Left of the large banner's place at the bottom right.
+        Layout.Grid(tiles, columns, new Vector2(Style.TileSize * 1.2f, Style.TileSize * 1.2f), Style.TileSpacing * 1.5f, new Vector2(-150f, 60f));
         return tiles;
     }
 }

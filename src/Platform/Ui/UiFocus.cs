@@ -15,6 +15,9 @@ public sealed class UiFocus
 {
     private const float SliderStep = 0.05f;
 
+    /// <summary>Frames after the pointer is freed in which its moves are the window's, not the player's.</summary>
+    private const int SettleFrames = 90;
+
     // Words that make a button the way back wherever they stand, and short answers that do only on their own.
     private static readonly string[] BackWords = ["back", "close", "cross", "cancel"];
     private static readonly string[] ShortAnswers = ["no", "x"];
@@ -25,6 +28,7 @@ public sealed class UiFocus
     private readonly List<Canvas> canvases = [];
     private readonly List<UiNode> candidates = [];
     private Vector2 lastPointer;
+    private int settling;
 
     public UiFocus(Runtime runtime, UiPointer pointer)
     {
@@ -48,10 +52,17 @@ public sealed class UiFocus
         {
             Focused = null;
             Shown = false;
+            settling = SettleFrames;
             return;
         }
 
-        if (input.Pointer != lastPointer)
+        // The window puts the pointer back by itself when it frees it; only the player's own moves hide the focus.
+        if (settling > 0)
+        {
+            settling--;
+            lastPointer = input.Pointer;
+        }
+        else if (input.Pointer != lastPointer)
         {
             lastPointer = input.Pointer;
             Shown = false;

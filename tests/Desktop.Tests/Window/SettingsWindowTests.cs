@@ -22,7 +22,7 @@ public sealed class SettingsWindowTests : IDisposable
     [Fact]
     public void Fire_rebound_to_a_key_fires_with_it_invert_look_turns_the_view_the_other_way_and_the_field_of_view_changes()
     {
-        var at = Places("SettingsTabKEYS", "RebindFire", "SettingsTabPLAY", "InvertLook", "FieldOfView", "CloseSettings", "ResumeButton");
+        var at = Places("RebindFire", "SettingsTabPLAY", "InvertLook", "FieldOfView", "CloseSettings", "ResumeButton");
         using var host = new HostProcess(display, directory, "--scene", "3", "--level", "1", "--offline");
         host.WaitForLogLine("Pointer captured");
         var window = XWindow.Find(display, DesktopHost.Title);
@@ -34,12 +34,19 @@ public sealed class SettingsWindowTests : IDisposable
         window.Key("Down");
         window.Key("Return");
         host.WaitForLogLine(Menu.SettingsScreen.OpenedLine);
-        window.Click(at["SettingsTabKEYS"]);
+
+        // The focus is on the first tab now; three to the right is KEYS.
+        window.Key("Right");
+        window.Key("Right");
+        window.Key("Right");
+        window.Key("Return");
+        host.WaitForLogLine("Settings page: KEYS");
         window.Click(at["RebindFire"]);
         window.Key("f");
         host.WaitForLogLine("Binding: Fire = F");
 
         window.Click(at["SettingsTabPLAY"]);
+        host.WaitForLogLine("Settings page: PLAY");
         window.Click(at["InvertLook"]);
         host.WaitForLogLine("Setting \"InvertLook\" = 1");
 
@@ -48,12 +55,17 @@ public sealed class SettingsWindowTests : IDisposable
         window.Click(OnWindow(new Vector2(fov.X + (fov.Width * 0.75f), fov.Y + (fov.Height / 2f))));
         host.WaitForLogLine("Setting \"FieldOfView\" = 90");
         window.Click(at["CloseSettings"]);
+        host.WaitForLogLine(Menu.SettingsScreen.ClosedLine);
         window.Click(at["ResumeButton"]);
         host.WaitForLogLine("Pointer captured", 2);
 
         window.Hold("f", 0.6);
         window.MoveBy(0, -120);
         window.MoveBy(0, -120);
+
+        // Events arrive in order: once the pause that follows the moves is seen, the moves were taken.
+        window.Key("Escape");
+        host.WaitForLogLine("Pointer released", 2);
         window.RequestClose();
         Assert.Equal(0, host.WaitForExit());
 
