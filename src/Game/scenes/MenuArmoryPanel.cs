@@ -10,6 +10,6 @@ public sealed class MenuArmoryPanel : IMenuPanel
     public void Build(MenuBuild menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
-        menu.Menu.armoryPanel = MenuScreen.Build(menu.Screens, "ArmoryPanel", "ARMORY", menu.Menu.OnBackArmory);
+        menu.Menu.armoryPanel = MenuScreen.Build(menu, "ArmoryPanel", "ARMORY", menu.Menu.OnBackArmory);
     }
 }

@@ -18,5 +18,6 @@ public sealed class MenuLoadingAdPanel : IMenuPanel
         panel.Add(Style.Heading("LoadingAdText", menu.Settings.LoadingAdText)).Position = new Vector2(0f, 60f);
         Style.CornerBrackets(panel);
         menu.Menu.LoadingAd_Panel = panel;
+        menu.BackKey.blocker = panel;
     }
 }

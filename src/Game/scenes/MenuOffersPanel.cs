@@ -10,6 +10,6 @@ public sealed class MenuOffersPanel : IMenuPanel
     public void Build(MenuBuild menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
-        menu.Menu.buy_inapp = MenuScreen.Build(menu.Screens, "buy_inapp", "OFFERS", menu.Menu.cross_In_App);
+        menu.Menu.buy_inapp = MenuScreen.Build(menu, "buy_inapp", "OFFERS", menu.Menu.cross_In_App);
     }
 }

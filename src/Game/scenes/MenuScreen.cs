@@ -9,6 +9,15 @@ public static class MenuScreen
     /// <summary>Top of a screen's content, below the title and the top bar.</summary>
     public const float ContentTop = 200f;
 
+    /// <summary>A main screen of the menu whose back button is also what Escape presses while the screen is shown.</summary>
+    public static Panel Build(MenuBuild menu, string name, string title, Action back)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        var screen = Build(menu.Screens, name, title, back);
+        menu.BackKey.Add(screen, (Button)screen.Find(name + "Back")!);
+        return screen;
+    }
+
     /// <summary>A hidden full-screen panel on <paramref name="canvas"/>, named as its controller field is.</summary>
     public static Panel Build(Canvas canvas, string name, string title, Action? back)
     {

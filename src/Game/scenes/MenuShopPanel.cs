@@ -13,7 +13,7 @@ public sealed class MenuShopPanel : IMenuPanel
     {
         ArgumentNullException.ThrowIfNull(menu);
         var ui = menu.Menu;
-        var shop = MenuScreen.Build(menu.Screens, "shopPanel", "LOADOUT", ui.OnBackGunshop);
+        var shop = MenuScreen.Build(menu, "shopPanel", "LOADOUT", ui.OnBackGunshop);
         ui.shopPanel = shop;
         var proceed = shop.Add(Style.PrimaryButton("ProceedButton", "CONTINUE", ui.OnProceedWeaponSelection, 420f));
         proceed.Anchor = new Vector2(1f, 1f);

@@ -33,7 +33,7 @@ public sealed class MenuFlowTests
         foreach (var (press, shown) in steps)
         {
             game.Press(press);
-            game.Advance(2);
+            run.Settle();
             Assert.All(screens, screen => Assert.Equal(screen == shown, screen!.Visible));
         }
     }
@@ -49,7 +49,7 @@ public sealed class MenuFlowTests
         game.Prefs.SetInt(Keys.Level(12), 1);
         game.LoadScene(1);
         game.Step();
-        OpenLevels(game, "ModeSelectionPanel/OnMode1");
+        OpenLevels(run, "ModeSelectionPanel/OnMode1");
 
         if (playable)
         {
@@ -74,7 +74,7 @@ public sealed class MenuFlowTests
         game.Prefs.SetInt(Keys.TimeTrialLevel(29), 1);
         game.LoadScene(1);
         game.Step();
-        OpenLevels(game, "ModeSelectionPanel/OnMode2");
+        OpenLevels(run, "ModeSelectionPanel/OnMode2");
 
         if (playable)
         {
@@ -91,7 +91,7 @@ public sealed class MenuFlowTests
     public void A_classic_level_button_is_not_on_the_time_trial_page()
     {
         using var run = new MenuRun();
-        OpenLevels(run.Game, "ModeSelectionPanel/OnMode2");
+        OpenLevels(run, "ModeSelectionPanel/OnMode2");
 
         var error = Assert.Throws<InvalidOperationException>(() => run.Game.Press("LevelPanel/OpenClassicLevel(1)"));
 
@@ -122,11 +122,11 @@ public sealed class MenuFlowTests
         Assert.True(run.Menu.shopPanel!.Visible);
     }
 
-    private static void OpenLevels(Automation.HeadlessGame game, string mode)
+    private static void OpenLevels(MenuRun run, string mode)
     {
-        game.Press("MainPanel1/OnPlay");
-        game.Press("shopPanel/OnProceedWeaponSelection");
-        game.Advance(2);
-        game.Press(mode);
+        run.Game.Press("MainPanel1/OnPlay");
+        run.Game.Press("shopPanel/OnProceedWeaponSelection");
+        run.Settle();
+        run.Game.Press(mode);
     }
 }
