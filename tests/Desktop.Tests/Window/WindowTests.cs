@@ -119,6 +119,34 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((1, 200), (prefs.GetInt("level1"), prefs.GetInt("gold")));
     }
 
+    [Fact]
+    public void The_pointer_walks_the_menu_to_the_levels_and_back_and_the_quit_popup_really_quits()
+    {
+        using var host = new HostProcess(display, directory, "--offline");
+        host.WaitForLogLine(Menu.MainMenuUI.OpenedLine);
+        var window = XWindow.Find(display, DesktopHost.Title);
+        (Vector2 Click, string Logged, int Times)[] walk =
+        [
+            (MenuPlay, "E_Inventory_V", 1),
+            (LoadoutContinue, "C_InventorySelect_V", 1),
+            (ClassicMode, "C_ClassicMode_V", 1),
+            (ScreenBack, "E_ModeScreen_V", 2),
+            (ScreenBack, "E_Inventory_V", 2),
+        ];
+
+        foreach (var (click, logged, times) in walk)
+        {
+            window.Click(OnWindow(click));
+            host.WaitForLogLines(logged, times);
+        }
+
+        // From the loadout back to the main panel, whose top-left button is QUIT; the popup's QUIT ends the game.
+        window.Click(OnWindow(ScreenBack));
+        window.Click(OnWindow(ScreenBack));
+        window.Click(OnWindow(QuitPopupQuit));
+        Assert.Equal(0, host.WaitForExit());
+    }
+
     public void Dispose()
     {
         try
@@ -129,6 +157,17 @@ public sealed class WindowTests : IDisposable
         {
         }
     }
+
+    private static Vector2 MenuPlay => new(376f, 398f);
+
+    private static Vector2 LoadoutContinue => new(1614f, 960f);
+
+    private static Vector2 ClassicMode => new(636f, 580f);
+
+    /// <summary>The top-left button of every menu screen: BACK, or QUIT on the main panel.</summary>
+    private static Vector2 ScreenBack => new(168f, 96f);
+
+    private static Vector2 QuitPopupQuit => new(1122f, 724f);
 
     /// <summary>The home button of the win screen, in the reference frame.</summary>
     private static Vector2 WinScreenHome => new(960f + 150f, 540f + 256f);
