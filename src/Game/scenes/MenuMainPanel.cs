@@ -55,7 +55,7 @@ public sealed class MenuMainPanel : IMenuPanel
 
         var quit = main.Add(Style.SecondaryButton("QuitButton", "QUIT", ui.OnEXitGame, 240f));
         quit.Anchor = Vector2.Zero;
-        quit.Position = new Vector2(Style.ScreenInset, Style.ScreenInset);
+        quit.Position = MenuScreen.TopLeft;
         menu.BackKey.Add(main, quit);
 
         var video = main.Add(Style.PrimaryButton("FreeGoldButton", "+2000", ui.Get2000Coins, 320f));

@@ -18,7 +18,7 @@ public sealed class MenuSettingPanel : IMenuPanel
         var card = screen.Add(Style.Panel("SettingsCard", SettingsContent.Width, 400f));
         card.Position = new Vector2(0f, 40f);
         var controls = SettingsContent.Build(card, new SettingsBindings(ui.OnSoundOn, ui.OnSoundOff, ui.OnMusicOn, ui.OnMusicOff, ui.OnMouseSens, ui.OnAutoFire, ui.crossSetting));
-        card.Size = new Vector2(SettingsContent.Width, controls.Content.Size.Y + (2f * Style.ScreenInset));
+        card.Size = controls.Content.Size + new Vector2(2f * Style.ScreenInset);
         ui.soundOnImage = controls.SoundOn;
         ui.soundOffImage = controls.SoundOff;
         ui.musicOnImage = controls.MusicOn;

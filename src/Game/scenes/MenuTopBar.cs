@@ -21,7 +21,7 @@ public sealed class MenuTopBar : IMenuPanel
         var (gold, amount) = Style.CurrencyLabel("GoldPanel", "coin");
         bar.Add(gold);
         gold.Anchor = new Vector2(1f, 0f);
-        gold.Position = new Vector2(-Style.ScreenInset, SmallBannerPlace.Y + Style.Spacing);
+        gold.Position = new Vector2(-Style.ScreenInset - Style.Spacing, SmallBannerPlace.Y + Style.Spacing);
         menu.Menu.coinsTexts.Add(amount);
         menu.Gold.mainGold = amount;
     }

@@ -165,9 +165,9 @@ public sealed class WindowTests : IDisposable
     private static Vector2 ClassicMode => new(636f, 580f);
 
     /// <summary>The top-left button of every menu screen: BACK, or QUIT on the main panel.</summary>
-    private static Vector2 ScreenBack => new(168f, 96f);
+    private static Vector2 ScreenBack => new(192f, 120f);
 
-    private static Vector2 QuitPopupQuit => new(1122f, 724f);
+    private static Vector2 QuitPopupQuit => new(1122f, 664f);
 
     /// <summary>The home button of the win screen, in the reference frame.</summary>
     private static Vector2 WinScreenHome => new(960f + 150f, 540f + 256f);
