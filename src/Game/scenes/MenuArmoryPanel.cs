@@ -3,10 +3,6 @@ namespace Strikeline.Scenes;
 /// <summary>The armory: the gun shop and the upgrade screen fill it; it opens from the main panel and returns to it.</summary>
 public sealed class MenuArmoryPanel : IMenuPanel
 {
-    public void AddControllers(MenuBuild menu)
-    {
-    }
-
     public void Build(MenuBuild menu)
     {
         ArgumentNullException.ThrowIfNull(menu);

@@ -6,10 +6,6 @@ namespace Strikeline.Scenes;
 /// <summary>The full-screen panel shown while a menu interstitial is on its way; it takes the pointer.</summary>
 public sealed class MenuLoadingAdPanel : IMenuPanel
 {
-    public void AddControllers(MenuBuild menu)
-    {
-    }
-
     public void Build(MenuBuild menu)
     {
         ArgumentNullException.ThrowIfNull(menu);

@@ -8,10 +8,6 @@ public sealed class MenuMainPanel : IMenuPanel
 {
     private const float ButtonsTop = 350f;
 
-    public void AddControllers(MenuBuild menu)
-    {
-    }
-
     public void Build(MenuBuild menu)
     {
         ArgumentNullException.ThrowIfNull(menu);

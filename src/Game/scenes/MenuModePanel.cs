@@ -9,10 +9,6 @@ public sealed class MenuModePanel : IMenuPanel
     private const float CardWidth = 600f;
     private const float CardHeight = 460f;
 
-    public void AddControllers(MenuBuild menu)
-    {
-    }
-
     public void Build(MenuBuild menu)
     {
         ArgumentNullException.ThrowIfNull(menu);

@@ -14,10 +14,6 @@ public sealed class MenuPopups : IMenuPanel
     private const float TextHeight = 440f;
     private const float TallHeight = 560f;
 
-    public void AddControllers(MenuBuild menu)
-    {
-    }
-
     public void Build(MenuBuild menu)
     {
         ArgumentNullException.ThrowIfNull(menu);

@@ -5,10 +5,6 @@ namespace Strikeline.Scenes;
 /// <summary>The menu's settings panel.</summary>
 public sealed class MenuSettingPanel : IMenuPanel
 {
-    public void AddControllers(MenuBuild menu)
-    {
-    }
-
     public void Build(MenuBuild menu)
     {
         ArgumentNullException.ThrowIfNull(menu);

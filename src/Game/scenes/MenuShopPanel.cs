@@ -5,10 +5,6 @@ namespace Strikeline.Scenes;
 /// <summary>The loadout screen, where the player equips what they carry into a level; the weapon inventory store fills it.</summary>
 public sealed class MenuShopPanel : IMenuPanel
 {
-    public void AddControllers(MenuBuild menu)
-    {
-    }
-
     public void Build(MenuBuild menu)
     {
         ArgumentNullException.ThrowIfNull(menu);

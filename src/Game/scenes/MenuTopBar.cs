@@ -9,10 +9,6 @@ public sealed class MenuTopBar : IMenuPanel
     /// <summary>The small banner's place in the top right corner, in reference pixels, which the bar keeps free.</summary>
     public static readonly Vector2 SmallBannerPlace = new(480f, 75f);
 
-    public void AddControllers(MenuBuild menu)
-    {
-    }
-
     public void Build(MenuBuild menu)
     {
         ArgumentNullException.ThrowIfNull(menu);

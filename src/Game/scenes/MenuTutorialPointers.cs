@@ -12,10 +12,6 @@ public sealed class MenuTutorialPointers : IMenuPanel
 {
     private const float ArrowSize = 72f;
 
-    public void AddControllers(MenuBuild menu)
-    {
-    }
-
     public void Build(MenuBuild menu)
     {
         ArgumentNullException.ThrowIfNull(menu);

@@ -10,9 +10,7 @@ public sealed class MenuBackKeyTests
     {
         using var run = new MenuRun();
         var menu = run.Menu;
-        run.Game.Press("MainPanel1/OnPlay");
-        run.Game.Press("shopPanel/OnProceedWeaponSelection");
-        run.Settle();
+        run.OpenModes();
         run.Game.Press("ModeSelectionPanel/OnMode1");
         Node?[] expected = [menu.ModeSelectionPanel, menu.shopPanel, menu.MainPanel1, menu.quitPanel];
 

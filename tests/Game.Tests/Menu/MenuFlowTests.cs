@@ -39,51 +39,32 @@ public sealed class MenuFlowTests
     }
 
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(2, false)]
-    [InlineData(13, true)]
-    public void A_classic_level_starts_when_the_one_before_it_was_passed(int level, bool playable)
+    [InlineData(false, 1, true)]
+    [InlineData(false, 2, false)]
+    [InlineData(false, 13, true)]
+    [InlineData(true, 1, true)]
+    [InlineData(true, 5, false)]
+    [InlineData(true, 30, true)]
+    public void A_level_starts_when_the_one_before_it_was_passed(bool timeTrial, int level, bool playable)
     {
         using var run = new MenuRun();
         var game = run.Game;
         game.Prefs.SetInt(Keys.Level(12), 1);
-        game.LoadScene(1);
-        game.Step();
-        OpenLevels(run, "ModeSelectionPanel/OnMode1");
-
-        if (playable)
-        {
-            game.Press($"LevelPanel/OpenClassicLevel({level})");
-            Assert.Equal((3, 0, level), (game.ActiveSceneIndex, game.Prefs.GetInt(Keys.TimeMode), game.Prefs.GetInt(Keys.LevelCount)));
-        }
-        else
-        {
-            Assert.Throws<InvalidOperationException>(() => game.Press($"LevelPanel/OpenClassicLevel({level})"));
-            Assert.Equal(1, game.ActiveSceneIndex);
-        }
-    }
-
-    [Theory]
-    [InlineData(1, true)]
-    [InlineData(5, false)]
-    [InlineData(30, true)]
-    public void A_time_trial_level_starts_when_the_one_before_it_was_passed(int level, bool playable)
-    {
-        using var run = new MenuRun();
-        var game = run.Game;
         game.Prefs.SetInt(Keys.TimeTrialLevel(29), 1);
         game.LoadScene(1);
         game.Step();
-        OpenLevels(run, "ModeSelectionPanel/OnMode2");
+        OpenLevels(run, timeTrial ? "ModeSelectionPanel/OnMode2" : "ModeSelectionPanel/OnMode1");
+        var press = $"LevelPanel/{(timeTrial ? "OpenTimeTrialLevel" : "OpenClassicLevel")}({level})";
 
         if (playable)
         {
-            game.Press($"LevelPanel/OpenTimeTrialLevel({level})");
-            Assert.Equal((3, 1, level), (game.ActiveSceneIndex, game.Prefs.GetInt(Keys.TimeMode), game.Prefs.GetInt(Keys.TimeTrialLevelCount)));
+            game.Press(press);
+            Assert.Equal((3, timeTrial ? 1 : 0, level), (game.ActiveSceneIndex, game.Prefs.GetInt(Keys.TimeMode), game.Prefs.GetInt(timeTrial ? Keys.TimeTrialLevelCount : Keys.LevelCount)));
         }
         else
         {
-            Assert.Throws<InvalidOperationException>(() => game.Press($"LevelPanel/OpenTimeTrialLevel({level})"));
+            Assert.Throws<InvalidOperationException>(() => game.Press(press));
+            Assert.Equal(1, game.ActiveSceneIndex);
         }
     }
 
@@ -124,9 +105,7 @@ public sealed class MenuFlowTests
 
     private static void OpenLevels(MenuRun run, string mode)
     {
-        run.Game.Press("MainPanel1/OnPlay");
-        run.Game.Press("shopPanel/OnProceedWeaponSelection");
-        run.Settle();
+        run.OpenModes();
         run.Game.Press(mode);
     }
 }

@@ -66,9 +66,7 @@ public sealed class MenuGoldTests
     public void The_level_screen_keeps_the_unlock_all_levels_popup_on_its_first_opening_only()
     {
         using var run = new MenuRun();
-        run.Game.Press("MainPanel1/OnPlay");
-        run.Game.Press("shopPanel/OnProceedWeaponSelection");
-        run.Settle();
+        run.OpenModes();
         Assert.False(MainMenuUI.hasShownUnlockAllLevels);
 
         // The popup is up when the level screen opens underneath it.

@@ -37,6 +37,14 @@ public sealed class MenuRun : IDisposable
         Game.Step();
     }
 
+    /// <summary>PLAY, then CONTINUE on the loadout; the interstitial on the way, if any, is closed.</summary>
+    public void OpenModes()
+    {
+        Game.Press("MainPanel1/OnPlay");
+        Game.Press("shopPanel/OnProceedWeaponSelection");
+        Settle();
+    }
+
     /// <summary>A tap of a key, held for one frame.</summary>
     public void Tap(Key key)
     {

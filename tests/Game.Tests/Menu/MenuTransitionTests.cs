@@ -77,9 +77,7 @@ public sealed class MenuTransitionTests
     public void The_time_trial_lock_takes_the_buttons_clicks_while_it_is_shown()
     {
         using var run = new MenuRun();
-        run.Game.Press("MainPanel1/OnPlay");
-        run.Game.Press("shopPanel/OnProceedWeaponSelection");
-        run.Settle();
+        run.OpenModes();
         var lockOverlay = run.Game.Runtime.Scenes.Find("Mode2Lock")!;
 
         lockOverlay.Visible = true;
