@@ -74,4 +74,39 @@ public sealed class MenuCreationTests
 
         Assert.Equal(1f, run.Game.TimeScale);
     }
+
+    [Fact]
+    public void The_menus_sound_is_there_only_while_the_window_has_the_focus()
+    {
+        using var run = new MenuRun();
+
+        run.Game.Runtime.SetFocus(false);
+        Assert.False(run.Menu.SoundAndMusic!.Visible);
+        run.Game.Runtime.SetFocus(true);
+
+        Assert.True(run.Menu.SoundAndMusic.Visible);
+    }
+
+    [Fact]
+    public void The_main_panels_view_shows_the_equipped_rifle_and_shotgun_and_follows_a_change_of_loadout()
+    {
+        using var run = new MenuRun();
+        var preview = run.Game.Current<WeaponPreview>()!;
+        var store = run.Menu.weaponStore!;
+        var rifles = store.weapons.weapons!.rifleWeapons!;
+        Assert.True(preview.ShownSlots.Primary > 0 && preview.ShownSlots.Secondary > 0);
+
+        foreach (var rifle in rifles)
+        {
+            rifle.equiped = false;
+        }
+
+        rifles[2].equiped = true;
+        run.Game.Step();
+
+        Assert.Equal(3, preview.ShownSlots.Primary);
+        var turned = preview.stage!.LocalRotation;
+        run.Game.Advance(1);
+        Assert.NotEqual(turned, preview.stage.LocalRotation);
+    }
 }
