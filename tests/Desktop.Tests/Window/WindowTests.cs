@@ -30,11 +30,14 @@ public sealed class WindowTests : IDisposable
         // The splash over its own backdrop, and the test yard of some three hundred lit objects under its sky.
         { "splash", SplashScene.BuildIndex, 57 },
         { "yard", WorldTestScene.BuildIndex, 55 },
+
+        // The main menu holds its own rate of 30, with the carried weapons turning in their 3D view.
+        { "menu", MainMenuScene.BuildIndex, 28 },
     };
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void A_screen_is_drawn_in_full_at_sixty_frames_a_second_and_the_host_exits_cleanly(string name, int scene, double minimumRate)
+    public void A_screen_is_drawn_in_full_at_its_frame_rate_and_the_host_exits_cleanly(string name, int scene, double minimumRate)
     {
         var shot = Path.Combine(directory, name + ".png");
         var args = scene == SplashScene.BuildIndex ? [] : new[] { "--scene", scene.ToString(CultureInfo.InvariantCulture) };
@@ -43,7 +46,7 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, host.WaitForExit());
 
         var image = Screenshot.Load(shot);
-        var signature = scene == SplashScene.BuildIndex ? Style.Accent : new Lighting().SkyTop;
+        var signature = scene is SplashScene.BuildIndex or MainMenuScene.BuildIndex ? Style.Accent : new Lighting().SkyTop;
         Assert.Equal((DesktopHost.DefaultWidth, DesktopHost.DefaultHeight), (image.Width, image.Height));
         Assert.True(image.BrightnessSpread() > 12, $"the {name} looks blank: brightness spread {image.BrightnessSpread():0.0}");
         Assert.True(image.ShareNear(signature) > 0.003, $"the {name} shows too little of {signature}: {image.ShareNear(signature):P2}");
