@@ -184,12 +184,14 @@ public sealed class DesktopHost : IDisposable
                 pointer.Update();
             }
 
+            runtime.Frame(frameSeconds);
+
+            // After the frame: a screen's own key handling (the menu's back key, the pause key) goes first and consumes what it takes.
             if (!runtime.Covered)
             {
                 focus.Update();
             }
 
-            runtime.Frame(frameSeconds);
             ApplyCursor();
 
             Raylib.BeginDrawing();

@@ -168,10 +168,12 @@ public sealed partial class GameplayControl
         if (isPaused && PauseCanvas is { Visible: true })
         {
             OnResume();
+            Input.Consume(Key.Escape);
         }
         else if (IsPlaying)
         {
             OnPause();
+            Input.Consume(Key.Escape);
         }
     }
 

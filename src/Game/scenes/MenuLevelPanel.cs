@@ -18,7 +18,7 @@ public sealed class MenuLevelPanel : IMenuPanel
         ArgumentNullException.ThrowIfNull(menu);
         var ui = menu.Menu;
         var list = menu.Get<LevelList>();
-        var levels = MenuScreen.Build(menu.Screens, "LevelPanel", "SELECT MISSION", ui.OnBackLevels);
+        var levels = MenuScreen.Build(menu, "LevelPanel", "SELECT MISSION", ui.OnBackLevels);
         ui.LevelPanel = levels;
 
         var classic = levels.Add(new Panel("ClassicLevels") { Stretch = true });
@@ -39,7 +39,7 @@ public sealed class MenuLevelPanel : IMenuPanel
         }
 
         // Left of the large banner's place at the bottom right.
-        Layout.Grid(tiles, columns, new Vector2(Style.TileSize * 1.2f, Style.TileSize * 1.2f), Style.TileSpacing * 1.5f, new Vector2(-150f, 60f));
+        Layout.Grid(tiles, columns, new Vector2(Style.TileSize, Style.TileSize), Style.TileSpacing, new Vector2(-40f, 60f));
         return tiles;
     }
 }

@@ -5,10 +5,6 @@ namespace Strikeline.Scenes;
 /// <summary>The menu's settings panel.</summary>
 public sealed class MenuSettingPanel : IMenuPanel
 {
-    public void AddControllers(MenuBuild menu)
-    {
-    }
-
     public void Build(MenuBuild menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
@@ -25,5 +21,6 @@ public sealed class MenuSettingPanel : IMenuPanel
         ui.musicOffImage = controls.MusicOff;
         ui.slider = controls.Slider;
         ui.autoFire = controls.AutoFire;
+        menu.BackKey.Add(screen, controls.Close);
     }
 }
