@@ -10,9 +10,9 @@ namespace Strikeline.Scenes;
 
 /// <summary>
 /// The settings every settings screen of the game shows, built the same way wherever they appear, on
-/// pages behind tabs: AUDIO (sound and music, each a pair of buttons, one shown at a time, named for
-/// the state it shows; master, music and effects volumes), PLAY (the look sensitivity with its value,
-/// invert look, field of view, the auto-fire switch), VIDEO (window mode, resolution, vertical sync,
+/// pages behind tabs: GAME (sound and music, each a pair of buttons, one shown at a time, named for
+/// the state it shows; the look sensitivity with its value, invert look, field of view, the auto-fire
+/// switch), AUDIO (master, music and effects volumes), VIDEO (window mode, resolution, vertical sync,
 /// frame cap, quality), KEYS (every action's key, rebound by pressing it) and CONTROLS (the key caps);
 /// under them RESET SETTINGS and the close button.
 /// </summary>
@@ -26,7 +26,7 @@ public static class SettingsContent
     private const float PageTop = 170f;
     private const float ChoiceWidth = 300f;
 
-    private static readonly string[] Tabs = ["AUDIO", "PLAY", "VIDEO", "KEYS", "CONTROLS"];
+    private static readonly string[] Tabs = ["GAME", "AUDIO", "VIDEO", "KEYS", "CONTROLS"];
 
     /// <summary>Builds the settings into <paramref name="parent"/>, a card of <see cref="Width"/> by <see cref="Height"/>.</summary>
     public static SettingsControls Build(UiNode parent, SettingsBindings bind)
@@ -40,24 +40,25 @@ public static class SettingsContent
         var (fireRow, autoFire) = Style.Switch("autoFire", "AUTO FIRE", bind.AutoFire == null ? null : _ => bind.AutoFire());
         var close = Style.SecondaryButton("CloseSettings", "CLOSE", bind.Close, 320f);
 
-        var (masterRow, master, _) = Style.ValueSlider("MasterVolume", "MASTER VOLUME", _ => screen.OnMasterVolume(), 360f);
-        var (musicRow, music, _) = Style.ValueSlider("MusicVolume", "MUSIC VOLUME", _ => screen.OnMusicVolume(), 360f);
-        var (effectsRow, effects, _) = Style.ValueSlider("EffectsVolume", "EFFECTS VOLUME", _ => screen.OnEffectsVolume(), 360f);
-        var audio = Page(parent, "AudioPage",
-            Layout.Row("SoundAndMusic", Style.Spacing * 2f, 0.5f, soundSlot, musicSlot), masterRow, musicRow, effectsRow);
-
+        // The game's own settings open the screen, as they always have; the desktop's follow on later pages.
         var (invertRow, invert) = Style.Switch("InvertLook", "INVERT LOOK", _ => screen.OnInvertLook());
         var (fovRow, fov, _) = Style.ValueSlider("FieldOfView", "FIELD OF VIEW", _ => screen.OnFieldOfView(), 360f, static v => MathF.Round(v).ToString(System.Globalization.CultureInfo.InvariantCulture));
         fov.MinValue = PlayerSettings.MinFieldOfView;
         fov.MaxValue = PlayerSettings.MaxFieldOfView;
-        var play = Page(parent, "PlayPage", sensitivityRow, invertRow, fovRow, fireRow);
+        var game = Page(parent, "GamePage", Style.Spacing,
+            Layout.Row("SoundAndMusic", Style.Spacing * 2f, 0.5f, soundSlot, musicSlot), sensitivityRow, invertRow, fovRow, fireRow);
+
+        var (masterRow, master, _) = Style.ValueSlider("MasterVolume", "MASTER VOLUME", _ => screen.OnMasterVolume(), 360f);
+        var (musicRow, music, _) = Style.ValueSlider("MusicVolume", "MUSIC VOLUME", _ => screen.OnMusicVolume(), 360f);
+        var (effectsRow, effects, _) = Style.ValueSlider("EffectsVolume", "EFFECTS VOLUME", _ => screen.OnEffectsVolume(), 360f);
+        var audio = Page(parent, "AudioPage", Style.Spacing * 1.5f, masterRow, musicRow, effectsRow);
 
         var (windowRow, windowText) = Choice("WindowMode", "WINDOW MODE", screen.OnWindowMode);
         var (resolutionRow, resolutionText) = Choice("Resolution", "RESOLUTION", screen.OnResolution);
         var (vsyncRow, vsync) = Style.Switch("VSync", "VERTICAL SYNC", _ => screen.OnVSync());
         var (capRow, capText) = Choice("FrameCap", "FRAME CAP", screen.OnFrameCap);
         var (qualityRow, qualityText) = Choice("Quality", "QUALITY", screen.OnQuality);
-        var video = Page(parent, "VideoPage", windowRow, resolutionRow, vsyncRow, capRow, qualityRow);
+        var video = Page(parent, "VideoPage", Style.Spacing * 1.5f, windowRow, resolutionRow, vsyncRow, capRow, qualityRow);
 
         var (keys, bindingTexts) = KeysPage(parent, screen);
         var controls = ControlsPage(parent);
@@ -83,7 +84,7 @@ public static class SettingsContent
         bottom.Anchor = new Vector2(0.5f, 1f);
         bottom.Position = new Vector2(0f, -Style.ScreenInset);
 
-        screen.pages = [audio, play, video, keys, controls];
+        screen.pages = [game, audio, video, keys, controls];
         screen.selectedTabs = selected;
         screen.masterVolume = master;
         screen.musicVolume = music;
@@ -102,13 +103,13 @@ public static class SettingsContent
         screen.sensitivity = slider;
         screen.autoFire = autoFire;
         screen.OnTab(0);
-        return new SettingsControls(audio, soundOn, soundOff, musicOn, musicOff, slider, autoFire, close);
+        return new SettingsControls(game, soundOn, soundOff, musicOn, musicOff, slider, autoFire, close);
     }
 
     /// <summary>A page of rows in one left-aligned column under the tabs.</summary>
-    private static Stack Page(UiNode parent, string name, params UiNode[] rows)
+    private static Stack Page(UiNode parent, string name, float spacing, params UiNode[] rows)
     {
-        var page = parent.Add(Layout.Column(name, Style.Spacing * 1.5f, 0f, rows));
+        var page = parent.Add(Layout.Column(name, spacing, 0f, rows));
         page.Anchor = new Vector2(0.5f, 0f);
         page.Position = new Vector2(0f, PageTop);
         return page;

@@ -22,7 +22,7 @@ public sealed class SettingsWindowTests : IDisposable
     [Fact]
     public void Fire_rebound_to_a_key_fires_with_it_invert_look_turns_the_view_the_other_way_and_the_field_of_view_changes()
     {
-        var at = Places("RebindFire", "SettingsTabPLAY", "InvertLook", "FieldOfView", "CloseSettings", "ResumeButton");
+        var at = Places("RebindFire", "SettingsTabGAME", "InvertLook", "FieldOfView", "CloseSettings", "ResumeButton");
         using var host = new HostProcess(display, directory, "--scene", "3", "--level", "1", "--offline");
         host.WaitForLogLine("Pointer captured");
         var window = XWindow.Find(display, DesktopHost.Title);
@@ -45,8 +45,8 @@ public sealed class SettingsWindowTests : IDisposable
         window.Key("f");
         host.WaitForLogLine("Binding: Fire = F");
 
-        window.Click(at["SettingsTabPLAY"]);
-        host.WaitForLogLine("Settings page: PLAY");
+        window.Click(at["SettingsTabGAME"]);
+        host.WaitForLogLine("Settings page: GAME");
         window.Click(at["InvertLook"]);
         host.WaitForLogLine("Setting \"InvertLook\" = 1");
 

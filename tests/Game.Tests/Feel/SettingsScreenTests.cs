@@ -78,6 +78,7 @@ public sealed class SettingsScreenTests
         Assert.True(run.Control.SettingsCanvas!.Visible);
         Assert.False(run.Control.PauseCanvas!.Visible);
         run.Game.Press("GameplaySettingsCard/OnTab(1)");
+        run.Game.Press("GameplaySettingsCard/OnTab(0)");
         run.Control.mouseSlider!.Value = 0.8f;
         Assert.Equal(0.8f, run.Game.Prefs.GetFloat(Keys.MouseSensitivity));
         run.Game.Press("GameplaySettingsCard/OnCloseSettings");
