@@ -31,13 +31,19 @@ public sealed class Runtime : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         Options = options;
-        Directory.CreateDirectory(options.DataDirectory);
-        Log = new DebugLog(options.DataDirectory, options.Verbose);
-        Prefs = new PreferencesStore(options.DataDirectory, Log);
+        var storage = UsableDirectory(options.DataDirectory, out var problem);
+        Log = new DebugLog(storage, options.Verbose);
+        if (storage == null)
+        {
+            DataDirectoryProblem = $"The data directory {options.DataDirectory} cannot be used ({problem}); this session is kept in memory and nothing will be saved.";
+            Log.Error(DataDirectoryProblem);
+        }
+
+        Prefs = new PreferencesStore(storage, Log);
         Scenes = new SceneManager(Log);
         Device = new DeviceInfo(options, Log);
-        Analytics = new AnalyticsService(options.DataDirectory);
-        AppAnalytics = new AppAnalyticsService(options.DataDirectory);
+        Analytics = new AnalyticsService(storage);
+        AppAnalytics = new AppAnalyticsService(storage);
         Random = new Random(options.Seed);
         Ads = new AdNetwork(Clock, Device, Random, AdNetworkSettings.Read(options.ContentDirectory, Log), ReportFault);
         current = this;
@@ -49,6 +55,9 @@ public sealed class Runtime : IDisposable
     public static bool IsRunning => current != null;
 
     public RuntimeOptions Options { get; }
+
+    /// <summary>Why the data directory could not be used, or null when it is in use.</summary>
+    public string? DataDirectoryProblem { get; }
 
     public GameClock Clock { get; } = new();
 
@@ -194,7 +203,7 @@ public sealed class Runtime : IDisposable
             }
         }
 
-        FlushStorage();
+        FlushStorage(ending: true);
     }
 
     public void Dispose()
@@ -222,6 +231,22 @@ public sealed class Runtime : IDisposable
     {
         faults.Add(e);
         Log.Error($"Exception in {where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+
+    /// <summary>The directory, created if need be, or null with the reason when it cannot hold files.</summary>
+    private static string? UsableDirectory(string directory, out string problem)
+    {
+        try
+        {
+            Directory.CreateDirectory(directory);
+            problem = string.Empty;
+            return directory;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+            return null;
+        }
     }
 
     private void RunFixedSteps()
@@ -263,9 +288,9 @@ public sealed class Runtime : IDisposable
         }
     }
 
-    private void FlushStorage()
+    private void FlushStorage(bool ending = false)
     {
-        Prefs.Flush();
+        Prefs.Flush(now: ending);
         Log.Flush();
         Analytics.Flush();
         AppAnalytics.Flush();
