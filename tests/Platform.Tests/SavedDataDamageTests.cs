@@ -38,9 +38,8 @@ public sealed class SavedDataDamageTests : IDisposable
 
         using var next = new Runtime(new RuntimeOptions { DataDirectory = directory });
 
-        // The copy is the file as it stood before the last write: one whole frame, never a part of one.
         Assert.Equal(1200, next.Prefs.GetInt("gold"));
-        Assert.False(next.Prefs.HasKey("level1"));
+        Assert.Equal(1, next.Prefs.GetInt("level1"));
         Assert.False(next.Prefs.RebuiltAfterDamage);
         Assert.Contains(next.Log.Lines, l => l.Contains("the last good copy was loaded", StringComparison.Ordinal));
         Assert.Single(Directory.GetFiles(directory, PreferencesStore.FileName + ".unreadable-*"));

@@ -12,11 +12,7 @@ public static class AtomicFile
     /// <summary>Files the game keeps hold the player's state; nobody else on the machine needs to read them.</summary>
     public const UnixFileMode PrivateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    /// <summary>
-    /// Replaces the file's contents. With <paramref name="previousCopy"/>, the file being replaced is kept
-    /// under that name in the same step, so the copy always holds one whole earlier write.
-    /// </summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? previousCopy = null)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var full = Path.GetFullPath(path);
         var directory = Path.GetDirectoryName(full)!;
@@ -33,14 +29,7 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
 
-            if (previousCopy != null && File.Exists(full))
-            {
-                File.Replace(temporary, full, previousCopy, ignoreMetadataErrors: true);
-            }
-            else
-            {
-                File.Move(temporary, full, overwrite: true);
-            }
+            File.Move(temporary, full, overwrite: true);
         }
         catch
         {

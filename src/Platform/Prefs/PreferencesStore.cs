@@ -10,7 +10,7 @@ public sealed class PreferencesStore : IPreferences
 {
     public const string FileName = "prefs.json";
 
-    /// <summary>The file as it stood before the last write: one whole earlier frame's values.</summary>
+    /// <summary>A second copy of every write, for when the file itself is damaged.</summary>
     public const string CopyFileName = FileName + ".last-good";
 
     // A write that keeps failing is tried again after a growing number of frames, up to about ten seconds.
@@ -104,7 +104,9 @@ public sealed class PreferencesStore : IPreferences
 
         try
         {
-            AtomicFile.WriteAllBytes(path, PreferencesFile.Serialize(values), copyPath);
+            var document = PreferencesFile.Serialize(values);
+            AtomicFile.WriteAllBytes(path, document);
+            AtomicFile.WriteAllBytes(copyPath!, document);
             IsDirty = false;
             if (failedWrites > 0)
             {
