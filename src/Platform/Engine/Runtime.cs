@@ -21,6 +21,14 @@ public sealed class Runtime : IDisposable
 {
     private const int MaxFixedStepsPerFrame = 8;
 
+    private enum Phase
+    {
+        Start,
+        Update,
+        LateUpdate,
+        FixedUpdate,
+    }
+
     private static Runtime? current;
 
     private readonly List<Routine> routines = [];
@@ -118,7 +126,7 @@ public sealed class Runtime : IDisposable
             var c = controllers[i];
             if (c.IsActive && !c.Started)
             {
-                Guard(c, "Start", c.RunStart);
+                Step(c, Phase.Start);
             }
         }
 
@@ -130,7 +138,7 @@ public sealed class Runtime : IDisposable
             var c = controllers[i];
             if (c.IsActive && c.Started)
             {
-                Guard(c, "Update", c.RunUpdate);
+                Step(c, Phase.Update);
             }
         }
 
@@ -143,7 +151,7 @@ public sealed class Runtime : IDisposable
             var c = controllers[i];
             if (c.IsActive && c.Started)
             {
-                Guard(c, "LateUpdate", c.RunLateUpdate);
+                Step(c, Phase.LateUpdate);
             }
         }
 
@@ -227,6 +235,36 @@ public sealed class Runtime : IDisposable
         }
     }
 
+    /// <summary>
+    /// One of the frame's own calls to a controller, guarded like <see cref="Guard"/> but without a new
+    /// delegate for every controller on every frame.
+    /// </summary>
+    private void Step(Controller controller, Phase phase)
+    {
+        try
+        {
+            switch (phase)
+            {
+                case Phase.Start:
+                    controller.RunStart();
+                    break;
+                case Phase.Update:
+                    controller.RunUpdate();
+                    break;
+                case Phase.LateUpdate:
+                    controller.RunLateUpdate();
+                    break;
+                default:
+                    controller.RunFixedUpdate();
+                    break;
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            ReportFault($"{controller.GetType().Name}.{phase}", e);
+        }
+    }
+
     internal void ReportFault(string where, Exception e)
     {
         faults.Add(e);
@@ -264,7 +302,7 @@ public sealed class Runtime : IDisposable
                 var c = controllers[i];
                 if (c.IsActive && c.Started)
                 {
-                    Guard(c, "FixedUpdate", c.RunFixedUpdate);
+                    Step(c, Phase.FixedUpdate);
                 }
             }
         }
