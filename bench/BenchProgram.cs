@@ -13,6 +13,7 @@ namespace Strikeline.Bench;
 public static class BenchProgram
 {
     private const int Batches = 15;
+    private const int BusiestLevel = 50;
 
     public static int Run(string[] args)
     {
@@ -62,7 +63,12 @@ public static class BenchProgram
             Directory.Delete(directory, recursive: true);
         }
 
-        ReportLevelRun(busiestLevel: 50);
+        ReportLevelRun(BusiestLevel);
+        if (!args.Contains("--headless"))
+        {
+            WindowComparison.Report(BusiestLevel);
+        }
+
         return 0;
     }
 

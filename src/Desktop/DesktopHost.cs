@@ -49,6 +49,8 @@ public sealed class DesktopHost : IDisposable
     private bool focused = true;
     private bool cursorCaptured;
     private long allocatedAtWarmUp;
+    private TimeSpan processorAtWarmUp;
+    private TimeSpan wallAtWarmUp;
 
     private DesktopHost(HostOptions options)
     {
@@ -116,6 +118,10 @@ public sealed class DesktopHost : IDisposable
             runtime.Log.Write("Frame statistics: " + stats.Summary());
             var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)Math.Max(stats.TotalFrames, 1);
             runtime.Log.Write($"Managed allocation: {perFrame:0} bytes a frame after warm-up");
+
+            // Every thread of the process counts, the software renderer's included.
+            var cores = (Process.GetCurrentProcess().TotalProcessorTime - processorAtWarmUp) / (clock.Elapsed - wallAtWarmUp);
+            runtime.Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Processor use: {cores:0.00} cores after warm-up"));
             runtime.Log.Flush();
         }
 
@@ -214,6 +220,8 @@ public sealed class DesktopHost : IDisposable
             else if (framesDrawn == WarmUpFrames)
             {
                 allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+                processorAtWarmUp = Process.GetCurrentProcess().TotalProcessorTime;
+                wallAtWarmUp = clock.Elapsed;
             }
 
             firstFrame = false;

@@ -218,7 +218,11 @@ public sealed class UiRenderer
                 : r with { Y = r.Y + (r.Height * (1f - fill)), Height = r.Height * fill });
         }
 
-        if (hasSprite)
+        if (image.Sprite == VignetteShade.SpriteName)
+        {
+            VignetteShade.Draw(r, tint);
+        }
+        else if (hasSprite)
         {
             DrawSprite(texture, r, tint, image.PreserveAspect);
         }

@@ -22,6 +22,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<CameraNode> cameras = [];
     private readonly List<Run> runs = [];
     private readonly Vector4[] planes = new Vector4[6];
+    private float[] groupNearest = [];
     private readonly InstanceBuffer instances = new();
     private readonly LitShader shader;
     private readonly ShapeMeshes meshes;
@@ -79,7 +80,10 @@ public sealed class WorldRenderer : IDisposable
 
         // Opaque objects by shape and texture so each pair is one call, near to far within it;
         // translucent ones one by one from far to near so they blend over what is behind them.
-        CollectionsMarshal.AsSpan(opaque).Sort(static (a, b) => a.Group != b.Group ? a.Group.CompareTo(b.Group) : a.Distance.CompareTo(b.Distance));
+        NearestFirst();
+        CollectionsMarshal.AsSpan(opaque).Sort(static (a, b) => a.Group != b.Group
+            ? (a.GroupNearest != b.GroupNearest ? a.GroupNearest.CompareTo(b.GroupNearest) : a.Group.CompareTo(b.Group))
+            : a.Distance.CompareTo(b.Distance));
         CollectionsMarshal.AsSpan(translucent).Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         instances.Clear();
         runs.Clear();
@@ -218,6 +222,31 @@ public sealed class WorldRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Gives every opaque draw the distance of its group's nearest member, so groups go out nearest
+    /// first: what stands close hides what is behind it before that is shaded, and the software
+    /// rasteriser skips the hidden pixels by their depth.
+    /// </summary>
+    private void NearestFirst()
+    {
+        var groups = ShapeMeshes.LevelCount * textures.Count * (Enum.GetValues<MeshShape>().Length + 1);
+        if (groupNearest.Length < groups)
+        {
+            groupNearest = new float[groups];
+        }
+
+        Array.Fill(groupNearest, float.MaxValue);
+        foreach (ref readonly var draw in CollectionsMarshal.AsSpan(opaque))
+        {
+            groupNearest[draw.Group] = MathF.Min(groupNearest[draw.Group], draw.Distance);
+        }
+
+        foreach (ref var draw in CollectionsMarshal.AsSpan(opaque))
+        {
+            draw = draw with { GroupNearest = groupNearest[draw.Group] };
+        }
+    }
+
     private void ExtractPlanes(Matrix4x4 m)
     {
         var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
@@ -273,5 +302,5 @@ public sealed class WorldRenderer : IDisposable
 
     private readonly record struct Run(int Group, MeshShape Shape, int Level, int Texture, int First, int Count);
 
-    private readonly record struct MeshDraw(MeshNode Mesh, Matrix4x4 World, float Distance, int Texture = 0, int Level = 0, int Group = 0);
+    private readonly record struct MeshDraw(MeshNode Mesh, Matrix4x4 World, float Distance, int Texture = 0, int Level = 0, int Group = 0, float GroupNearest = 0f);
 }

@@ -12,7 +12,11 @@ public static class AtomicFile
     /// <summary>Files the game keeps hold the player's state; nobody else on the machine needs to read them.</summary>
     public const UnixFileMode PrivateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    /// <param name="durable">
+    /// Sync the data and the folder to disk; a spare copy that only matters when the main file is
+    /// damaged can skip the cost and still never be torn by a rename.
+    /// </param>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool durable = true)
     {
         var full = Path.GetFullPath(path);
         var directory = Path.GetDirectoryName(full)!;
@@ -26,7 +30,7 @@ public static class AtomicFile
             using (var stream = new FileStream(temporary, PrivateCreate(FileMode.CreateNew)))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: durable);
             }
 
             File.Move(temporary, full, overwrite: true);
@@ -37,7 +41,10 @@ public static class AtomicFile
             throw;
         }
 
-        SyncDirectory(directory);
+        if (durable)
+        {
+            SyncDirectory(directory);
+        }
     }
 
     /// <summary>Options that create a file with the user's private mode.</summary>

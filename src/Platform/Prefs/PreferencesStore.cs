@@ -106,7 +106,7 @@ public sealed class PreferencesStore : IPreferences
         {
             var document = PreferencesFile.Serialize(values);
             AtomicFile.WriteAllBytes(path, document);
-            AtomicFile.WriteAllBytes(copyPath!, document);
+            AtomicFile.WriteAllBytes(copyPath!, document, durable: false);
             IsDirty = false;
             if (failedWrites > 0)
             {
