@@ -35,6 +35,7 @@ public sealed class DesktopHost : IDisposable
     private readonly SpriteTextures sprites;
     private readonly UiRenderer ui;
     private readonly WorldRenderer world;
+    private readonly WorldViewPainter views;
     private readonly AudioPlayer audio;
     private readonly UiPointer pointer;
     private readonly AdDrawer adverts;
@@ -86,8 +87,9 @@ public sealed class DesktopHost : IDisposable
         var log = runtime.Log.Write;
         fonts = new FontSet(log);
         sprites = new SpriteTextures();
-        ui = new UiRenderer(fonts, sprites, log);
         world = new WorldRenderer(log);
+        views = new WorldViewPainter(world);
+        ui = new UiRenderer(fonts, sprites, log, views);
         audio = new AudioPlayer(log);
         pointer = new UiPointer(runtime);
         adverts = new AdDrawer(runtime.Ads);
@@ -126,6 +128,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         audio.Dispose();
+        views.Dispose();
         world.Dispose();
         sprites.Dispose();
         fonts.Dispose();
@@ -156,6 +159,10 @@ public sealed class DesktopHost : IDisposable
         else if (options.Scene == WorldTestScene.BuildIndex)
         {
             run.Scenes.Register(WorldTestScene.BuildIndex, "WorldTest", WorldTestScene.Build);
+        }
+        else if (options.Scene == LookTestScene.BuildIndex)
+        {
+            run.Scenes.Register(LookTestScene.BuildIndex, "LookTest", LookTestScene.Build);
         }
     }
 
