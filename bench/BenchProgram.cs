@@ -15,8 +15,19 @@ public static class BenchProgram
     private const int Batches = 15;
     private const int BusiestLevel = 50;
 
+    /// <summary>
+    /// The figures, then the real-window comparison unless "--headless"; "--monkey" and "--soak" run
+    /// the long random run and the hour of bot play instead, and fail the program when they fail.
+    /// </summary>
     public static int Run(string[] args)
     {
+        ArgumentNullException.ThrowIfNull(args);
+        if (args.Contains("--monkey") || args.Contains("--soak"))
+        {
+            var held = (!args.Contains("--monkey") || LongRuns.Monkey()) & (!args.Contains("--soak") || LongRuns.Soak());
+            return held ? 0 : 1;
+        }
+
         var directory = Path.Combine(Path.GetTempPath(), "strikeline-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         Directory.CreateDirectory(directory);
         try

@@ -86,7 +86,7 @@ public sealed class DesktopHost : IDisposable
 
         var log = runtime.Log.Write;
         fonts = new FontSet(log);
-        sprites = new SpriteTextures();
+        sprites = new SpriteTextures(runtime.DataDirectoryProblem == null ? Path.Combine(options.DataDirectory, "cache") : null);
         world = new WorldRenderer(log);
         views = new WorldViewPainter(world);
         ui = new UiRenderer(fonts, sprites, log, views);

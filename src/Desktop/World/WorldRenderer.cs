@@ -24,22 +24,24 @@ public sealed class WorldRenderer : IDisposable
     private readonly Vector4[] planes = new Vector4[6];
     private float[] groupNearest = [];
     private readonly InstanceBuffer instances = new();
-    private readonly LitShader shader;
-    private readonly ShapeMeshes meshes;
-    private readonly SurfaceTextureSet textures;
+    private readonly Action<string> log;
+
+    // Compiled and painted when a camera first needs them, so the first frame of the splash waits for none of it.
+    private LitShader? shader;
+    private ShapeMeshes? meshes;
+    private SurfaceTextureSet? textures;
 
     public WorldRenderer(Action<string> log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        shader = new LitShader();
-        if (!shader.IsValid)
-        {
-            log("ERROR: the world shader did not compile on this graphics driver; the world is not drawn.");
-        }
-
-        meshes = new ShapeMeshes();
-        textures = new SurfaceTextureSet(log);
+        this.log = log;
     }
+
+    private LitShader Shader => shader ??= CompileShader();
+
+    private ShapeMeshes Meshes => meshes ??= new ShapeMeshes();
+
+    private SurfaceTextureSet Textures => textures ??= new SurfaceTextureSet(log);
 
     /// <summary>Meshes drawn in the last frame, for the frame-statistics overlay.</summary>
     public int DrawnLastFrame { get; private set; }
@@ -104,7 +106,7 @@ public sealed class WorldRenderer : IDisposable
         ExtractPlanes(viewProjection);
         Cull(camera, eye);
         var drawn = opaque.Count + translucent.Count;
-        if (!shader.IsValid)
+        if (!Shader.IsValid)
         {
             return drawn;
         }
@@ -124,11 +126,11 @@ public sealed class WorldRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
-        shader.SetFrame(lighting, eye, viewProjection);
-        Rlgl.EnableShader(shader.Shader.Id);
+        Shader.SetFrame(lighting, eye, viewProjection);
+        Rlgl.EnableShader(Shader.Shader.Id);
         foreach (var run in runs)
         {
-            instances.Draw(meshes[run.Shape, run.Level], textures[run.Texture].Id, run.First, run.Count);
+            instances.Draw(Meshes[run.Shape, run.Level], Textures[run.Texture].Id, run.First, run.Count);
         }
 
         Rlgl.DisableShader();
@@ -139,9 +141,20 @@ public sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         instances.Dispose();
-        textures.Dispose();
-        meshes.Dispose();
-        shader.Dispose();
+        textures?.Dispose();
+        meshes?.Dispose();
+        shader?.Dispose();
+    }
+
+    private LitShader CompileShader()
+    {
+        var compiled = new LitShader();
+        if (!compiled.IsValid)
+        {
+            log("ERROR: the world shader did not compile on this graphics driver; the world is not drawn.");
+        }
+
+        return compiled;
     }
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
@@ -247,9 +260,9 @@ public sealed class WorldRenderer : IDisposable
                 continue;
             }
 
-            var texture = textures.IndexOf(mesh.Texture);
+            var texture = Textures.IndexOf(mesh.Texture);
             var level = ShapeMeshes.LevelFor(radius, distance);
-            var group = (((((int)mesh.Shape * ShapeMeshes.LevelCount) + level) * textures.Count) + texture);
+            var group = (((((int)mesh.Shape * ShapeMeshes.LevelCount) + level) * Textures.Count) + texture);
             (mesh.Color.A < 255 ? translucent : opaque).Add(draw with { Distance = distance, Texture = texture, Level = level, Group = group });
         }
     }
@@ -261,7 +274,7 @@ public sealed class WorldRenderer : IDisposable
     /// </summary>
     private void NearestFirst()
     {
-        var groups = ShapeMeshes.LevelCount * textures.Count * (Enum.GetValues<MeshShape>().Length + 1);
+        var groups = ShapeMeshes.LevelCount * Textures.Count * (Enum.GetValues<MeshShape>().Length + 1);
         if (groupNearest.Length < groups)
         {
             groupNearest = new float[groups];
