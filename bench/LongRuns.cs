@@ -63,6 +63,12 @@ public static class LongRuns
             {
                 PlayLevel(game, level);
                 levels++;
+                if (levels % 25 == 0)
+                {
+                    var settled = SettledMemory();
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"  {levels} levels: process {Environment.WorkingSet / 1024 / 1024} MB, managed {settled / 1024} KB, committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1024 / 1024} MB"));
+                }
                 level = (level % LevelAward.ClassicLevels) + 1;
                 if (warmMemory == null && game.Runtime.Clock.RealTime - started >= SoakWarmUpSeconds)
                 {

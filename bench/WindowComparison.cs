@@ -5,7 +5,7 @@ namespace Strikeline.Bench;
 
 /// <summary>
 /// Real-window runs in one sitting, at one size: the busiest level with the bot playing, uncapped and
-/// at the game's 60 frames a second, beside the reference program; frame figures, the ratio to the
+/// at the game's 60 frames a second, and the main menu, beside the reference program; frame figures, the ratio to the
 /// reference and the processor use of each whole process (every thread, the software renderer's too).
 /// </summary>
 public static class WindowComparison
@@ -26,13 +26,16 @@ public static class WindowComparison
             var reference = Run(display, folder, "reference", [typeof(WindowComparison).Assembly.Location, "--reference", Size(Width), Size(Height), Size(Seconds)]);
             var uncapped = RunGame(display, folder, "uncapped", level, "0");
             var capped = RunGame(display, folder, "capped", level, "60");
+            var menu = Run(display, folder, "menu",
+                [Path.Combine(AppContext.BaseDirectory, "Strikeline.Desktop.dll"), "--data-dir", Path.Combine(folder, "menu-data"), "--scene", "1", "--offline", "--fps", "0", "--quit-after", Size(Seconds)]);
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window {Width}x{Height}, {Seconds - SkipSeconds:0} s measured after {SkipSeconds:0} s (shared machine: figures vary run to run)"));
             Console.WriteLine($"  reference (first-person example)     {reference.Figures}  {Cores(reference)}");
             Console.WriteLine($"  level {level}, bot, uncapped            {uncapped.Figures}  {Cores(uncapped)}");
             Console.WriteLine($"  level {level}, bot, 60 fps cap          {capped.Figures}  {Cores(capped)}");
+            Console.WriteLine($"  main menu, uncapped                  {menu.Figures}  {Cores(menu)}");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  ratio to the reference (uncapped)     mean {uncapped.Figures.Mean / reference.Figures.Mean:0.00}x  p99 {uncapped.Figures.P99 / reference.Figures.P99:0.00}x"));
+                $"  ratio to the reference (uncapped)     level mean {uncapped.Figures.Mean / reference.Figures.Mean:0.00}x  p99 {uncapped.Figures.P99 / reference.Figures.P99:0.00}x; menu mean {menu.Figures.Mean / reference.Figures.Mean:0.00}x  p99 {menu.Figures.P99 / reference.Figures.P99:0.00}x"));
         }
         finally
         {

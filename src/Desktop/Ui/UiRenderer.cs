@@ -144,9 +144,11 @@ public sealed class UiRenderer
         var radius = panel.CornerRadius * unit;
         if (panel.Shadow && fill.A > 0)
         {
+            // One box for the drop shadow, and only the band of it that shows below the panel: under the
+            // panel it would only be painted over, and every blended pixel costs a software renderer.
             var drop = MathF.Max(2f, 8f * unit);
-            RoundedBox(new Rectangle(r.X - (drop / 4f), r.Y + (drop / 2f), r.Width + (drop / 2f), r.Height + (drop * 0.75f)), radius + (drop / 2f), ToColor(Rgba.Black, 0.18f * alpha));
-            RoundedBox(new Rectangle(r.X, r.Y + (drop / 2f), r.Width, r.Height), radius, ToColor(Rgba.Black, 0.3f * alpha));
+            var band = MathF.Min(r.Height, radius + drop);
+            RoundedBox(new Rectangle(r.X - (drop / 4f), r.Y + r.Height - band, r.Width + (drop / 2f), band + (drop * 0.75f)), radius + (drop / 2f), ToColor(Rgba.Black, 0.42f * alpha));
         }
 
         RoundedBox(r, radius, ToColor(fill, alpha));
