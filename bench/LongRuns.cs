@@ -109,12 +109,13 @@ public static class LongRuns
 
     private static int Records(HeadlessGame game) => game.DebugLog.Count + game.AnalyticsEvents.Count + game.AppAnalyticsEvents.Count;
 
+    /// <summary>The managed heap after a collection that also hands free memory back, so the process figure beside it is settled too.</summary>
     private static long SettledMemory()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return GC.GetTotalMemory(forceFullCollection: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return GC.GetTotalMemory(forceFullCollection: false);
     }
 
     private static string Folder(string name)

@@ -121,6 +121,7 @@ public sealed class WorldRenderer : IDisposable
         instances.Clear();
         runs.Clear();
         Batch(opaque, merge: true);
+        var opaqueRuns = runs.Count;
         Batch(translucent, merge: false);
         instances.Upload();
 
@@ -128,11 +129,21 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Shader.SetFrame(lighting, eye, viewProjection);
         Rlgl.EnableShader(Shader.Shader.Id);
-        foreach (var run in runs)
+
+        // Opaque pixels replace what is behind them: blending them would read every one back for nothing.
+        Rlgl.DisableColorBlend();
+        for (var i = 0; i < runs.Count; i++)
         {
+            if (i == opaqueRuns)
+            {
+                Rlgl.EnableColorBlend();
+            }
+
+            var run = runs[i];
             instances.Draw(Meshes[run.Shape, run.Level], Textures[run.Texture].Id, run.First, run.Count);
         }
 
+        Rlgl.EnableColorBlend();
         Rlgl.DisableShader();
         Rlgl.DisableDepthTest();
         return drawn;
