@@ -185,7 +185,12 @@ public sealed class WorldRenderer : IDisposable
         Raylib.ClearBackground(ToColor(lighting.SkyHorizon));
         if (horizon > 0f)
         {
+            // The sky is opaque: drawn without blending, none of its pixels is read back.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Min(horizon, height), ToColor(lighting.SkyTop), ToColor(lighting.SkyHorizon));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
     }
 
