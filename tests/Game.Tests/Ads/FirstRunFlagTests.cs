@@ -54,12 +54,8 @@ public sealed class FirstRunFlagTests
         Assert.True(game.StepUntil(() => game.ActiveSceneIndex == 1, 10));
         Assert.True(game.Current<VantrelAd>()!.M_FirstTime);
 
-        game.LoadScene(3);
-        game.Step();
-        Assert.True(game.Current<VantrelAd>()!.M_FirstTime, "the first gameplay visit keeps it");
-        game.LoadScene(3);
-        game.Step();
-        Assert.False(game.Current<VantrelAd>()!.M_FirstTime, "the second gameplay visit clears it");
+        Assert.True(FlagAfterGameplayVisit(game), "the first gameplay visit keeps it");
+        Assert.False(FlagAfterGameplayVisit(game), "the second gameplay visit clears it");
 
         game = game.Relaunch();
         Assert.True(game.StepUntil(() => game.ActiveSceneIndex == 1, 10));
@@ -89,20 +85,22 @@ public sealed class FirstRunFlagTests
         using var dir = new TempDirectory();
         var game = dir.Launch(version: "1.0");
         Assert.True(game.StepUntil(() => game.ActiveSceneIndex == 1, 10));
-        game.LoadScene(3);
-        game.Step();
-        game.LoadScene(3);
-        game.Step();
-        Assert.False(game.Current<VantrelAd>()!.M_FirstTime);
+        FlagAfterGameplayVisit(game);
+        Assert.False(FlagAfterGameplayVisit(game));
 
         game = game.Relaunch(new Automation.HeadlessOptions { DataDirectory = dir.Path, VersionText = "1.1" });
         Assert.True(game.StepUntil(() => game.ActiveSceneIndex == 1, 10));
         Assert.True(game.Current<VantrelAd>()!.M_FirstTime, "an update starts over like a fresh install");
-        game.LoadScene(3);
-        game.Step();
-        game.LoadScene(3);
-        game.Step();
-        Assert.False(game.Current<VantrelAd>()!.M_FirstTime);
+        Assert.True(FlagAfterGameplayVisit(game));
+        Assert.False(FlagAfterGameplayVisit(game));
         game.Dispose();
+    }
+
+    /// <summary>Opens the gameplay scene, as a level start does, and reads the flag after its set-up.</summary>
+    private static bool FlagAfterGameplayVisit(Automation.HeadlessGame game)
+    {
+        game.LoadScene(3);
+        game.Step();
+        return game.Current<VantrelAd>()!.M_FirstTime;
     }
 }
