@@ -12,7 +12,7 @@ public static class LongRuns
     private const int MonkeySeeds = 10;
     private const int MonkeyEventsEach = 10_000;
     private const double SoakSeconds = 3600;
-    private const double SoakWarmUpSeconds = 900;
+    private const double SoakWarmUpSeconds = 300;
     private const double LevelTimeout = 240;
 
     /// <summary>10 seeds of random presses, 100,000 events in all; false when an invariant broke.</summary>
