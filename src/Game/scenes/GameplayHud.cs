@@ -85,7 +85,7 @@ public static class GameplayHud
         hint.AddController(new ControlsCard { compact = true });
         scene.AddRoot(new Node("ControlsHintTimer")).AddController(new ControlsHint { hint = hint });
 
-        // The run hides this panel on every way out; the radar itself rides on the player's canvas.
+        // Stands for the minimap until the level content binds the radar, which rides on the player's canvas.
         control.minimap = canvas.Add(new Panel("minimap") { Anchor = new(1f, 0f), Position = new(-40f, 330f), Size = new(280f, 44f) });
 
         var overlays = scene.AddRoot(new Canvas("GameplayOverlays", SortOrder - 1));
