@@ -77,15 +77,12 @@ public sealed class HostProcess : IDisposable
     }
 
     /// <summary>Waits until the host's log has a line containing the text; fails if it exits or time runs out first.</summary>
-    public void WaitForLogLine(string text) => WaitForLogLine(text, 1);
-
-    /// <summary>Waits until the host's log has that many lines containing the text.</summary>
-    public void WaitForLogLine(string text, int count)
+    public void WaitForLogLine(string text)
     {
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < Patience)
         {
-            if (LogLines().Count(l => l.Contains(text, StringComparison.Ordinal)) >= count)
+            if (LogLines().Any(l => l.Contains(text, StringComparison.Ordinal)))
             {
                 return;
             }

@@ -57,7 +57,7 @@ public sealed class SettingsWindowTests : IDisposable
         window.Click(at["CloseSettings"]);
         host.WaitForLogLine(Menu.SettingsScreen.ClosedLine);
         window.Click(at["ResumeButton"]);
-        host.WaitForLogLine("Pointer captured", 2);
+        host.WaitForLogLines("Pointer captured", 2);
 
         window.Hold("f", 0.6);
         window.MoveBy(0, -120);
@@ -65,7 +65,7 @@ public sealed class SettingsWindowTests : IDisposable
 
         // Events arrive in order: once the pause that follows the moves is seen, the moves were taken.
         window.Key("Escape");
-        host.WaitForLogLine("Pointer released", 2);
+        host.WaitForLogLines("Pointer released", 2);
         window.RequestClose();
         Assert.Equal(0, host.WaitForExit());
 
