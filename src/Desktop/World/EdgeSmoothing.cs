@@ -36,6 +36,13 @@ public sealed class EdgeSmoothing : IDisposable
             float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
             float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));
 
+            // Flat areas, most of the picture, are no edge: they keep their colour and skip the blend's four reads.
+            if (hi - lo < max(0.0312, hi * 0.125))
+            {
+                finalColor = vec4(m, 1.0);
+                return;
+            }
+
             // Across the edge: the direction of the brightness gradient, turned along the edge.
             vec2 along = vec2(-((lnw + lne) - (lsw + lse)), (lnw + lsw) - (lne + lse));
             float reduce = max((lnw + lne + lsw + lse) * 0.25 * reduceScale, reduceMin);
