@@ -58,7 +58,7 @@ public static class SplashScene
 
         var game = scene.AddRoot(new Node("GameStart"));
         game.AddController(new GameStart { waitTime = settings.WaitTime });
-        game.AddController(new SplashProgress { fill = fill, duration = settings.WaitTime });
+        game.AddController(new ProgressFill { fill = fill, duration = settings.WaitTime, realTime = true });
 
         // After the splash's start-up, whose version reset would otherwise wipe the app-open advert's launch marker.
         AdObjects.AddServices(scene);
