@@ -72,6 +72,7 @@ public sealed class DesktopHost : IDisposable
             ScreenHeight = Raylib.GetScreenHeight(),
             Dpi = 96f * Raylib.GetWindowScaleDPI().X,
             LinkOpener = new SystemLinkOpener(),
+            ShareSheet = new ClipboardShareSheet(),
         },
         options.Scene ?? SplashScene.BuildIndex,
         PrepareStart);
