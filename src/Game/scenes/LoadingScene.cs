@@ -13,7 +13,7 @@ namespace Strikeline.Scenes;
 /// <summary>Build index 2: the briefing screen between level selection and play, with a quote and a loading bar.</summary>
 public static class LoadingScene
 {
-    public const int BuildIndex = 2;
+    public const int BuildIndex = SceneIndex.Loading;
     public const string SettingsFile = "loading.json";
 
     public static void Build(Scene scene)
