@@ -1,9 +1,11 @@
 using Strikeline.Ads;
 using Strikeline.Analytics;
+using Strikeline.Menu;
 using Strikeline.Platform.Ads;
 using Strikeline.Platform.Controllers;
 using Strikeline.Platform.Nodes;
 using Strikeline.Platform.Ui;
+using Strikeline.Scenes;
 
 namespace Strikeline.Flow;
 
@@ -13,7 +15,6 @@ namespace Strikeline.Flow;
 /// </summary>
 public sealed class LoadingManager : Controller
 {
-    public const int GameplayScene = 3;
     public const float AfterAdvertSeconds = 0.5f;
 
     /// <summary>Total loading time in scaled seconds before gameplay opens.</summary>
@@ -45,7 +46,7 @@ public sealed class LoadingManager : Controller
             yield return Wait.Until(() => !OwnAdvertOnScreen);
         }
 
-        Scenes.LoadScene(GameplayScene);
+        Scenes.LoadScene(SceneIndex.Gameplay);
     }
 
     public IEnumerable<Wait?> ShowLoadingAd_Kestra_With_Large_Banner_OpenLevel() => new LoadingAdTransition
@@ -55,6 +56,9 @@ public sealed class LoadingManager : Controller
         PanelSeconds = LoadingAd_Panel_Time,
         AfterShowSeconds = AfterAdvertSeconds,
         Show = ShowInterstitial,
+
+        // The first menu visit after an install shows no advert, here neither.
+        CallerGate = static () => MainMenuUI.isFirstIn,
         EndSet = [BannerChange.ShowLarge, BannerChange.HideSmall],
     }.Run();
 

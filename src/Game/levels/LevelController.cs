@@ -1,12 +1,14 @@
 using System.Numerics;
 using Strikeline.Ads;
 using Strikeline.Analytics;
+using Strikeline.Menu;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Controllers;
 using Strikeline.Platform.Engine;
 using Strikeline.Platform.Nodes;
 using Strikeline.Platform.Tweens;
 using Strikeline.Platform.Ui;
+using Strikeline.Scenes;
 using Strikeline.State;
 
 namespace Strikeline.Levels;
@@ -23,7 +25,6 @@ public sealed class LevelController : Controller
     public const float CurrentLevelScale = 1.4f;
     public const float UnlockNextMoveSeconds = 0.25f;
     public const float LevelStartSeconds = 3f;
-    public const int LoadingScene = 2;
 
     [PerRun]
     public static LevelController? instance;
@@ -65,9 +66,6 @@ public sealed class LevelController : Controller
     public int UnlockedTimeTrialLevelsAmount;
     public int Current_Classic_Chapter_Index;
     public int Current_TimeTrial_Chapter_Index;
-
-    /// <summary>The main menu's first visit after an install, which puts up no banner.</summary>
-    public Func<bool> isFirstIn = () => false;
 
     public void OpenClassicLevel(int level)
     {
@@ -189,7 +187,7 @@ public sealed class LevelController : Controller
         PlayClick();
         Show(loadingPanel);
         StartRoutine(LoadLevel());
-        if (!isFirstIn())
+        if (!MainMenuUI.isFirstIn)
         {
             VantrelAd.Instance?.ShowLargeKestraBanner();
             VantrelAd.Instance?.HideSmallBanner();
@@ -201,10 +199,22 @@ public sealed class LevelController : Controller
         PlayClick();
         Show(loadingPanel);
         StartRoutine(LoadLevel());
-        if (!isFirstIn())
+        if (!MainMenuUI.isFirstIn)
         {
             VantrelAd.Instance?.ShowLargeKestraBanner();
         }
+    }
+
+    /// <summary>A locked level's press: the unlock-all-levels popup.</summary>
+    public void LevelLocked() => MainMenuUI.instance?.ShowUnlockAllLevelsPopoup(true);
+
+    /// <summary>Back to the loadout screen (the level panel's own back button goes to mode selection instead).</summary>
+    public void OnBackLevel()
+    {
+        PlayClick();
+        Hide(LevelSelectionPanel);
+        Show(MainMenuUI.instance?.shopPanel);
+        Hide(MainMenuUI.instance?.LevelPanel);
     }
 
     public void OnCrossInapp() => PlayClick();
@@ -212,7 +222,7 @@ public sealed class LevelController : Controller
     public IEnumerable<Wait?> LoadLevel()
     {
         yield return Wait.Seconds(LevelStartSeconds);
-        Scenes.LoadScene(LoadingScene);
+        Scenes.LoadScene(SceneIndex.Loading);
     }
 
     protected override void Awake()

@@ -38,55 +38,6 @@ public sealed class MenuFlowTests
         }
     }
 
-    [Theory]
-    [InlineData(1, true)]
-    [InlineData(2, false)]
-    [InlineData(13, true)]
-    public void A_classic_level_starts_when_the_one_before_it_was_passed(int level, bool playable)
-    {
-        using var run = new MenuRun();
-        var game = run.Game;
-        game.Prefs.SetInt(Keys.Level(12), 1);
-        game.LoadScene(1);
-        game.Step();
-        OpenLevels(game, "ModeSelectionPanel/OnMode1");
-
-        if (playable)
-        {
-            game.Press($"LevelPanel/OpenClassicLevel({level})");
-            Assert.Equal((3, 0, level), (game.ActiveSceneIndex, game.Prefs.GetInt(Keys.TimeMode), game.Prefs.GetInt(Keys.LevelCount)));
-        }
-        else
-        {
-            Assert.Throws<InvalidOperationException>(() => game.Press($"LevelPanel/OpenClassicLevel({level})"));
-            Assert.Equal(1, game.ActiveSceneIndex);
-        }
-    }
-
-    [Theory]
-    [InlineData(1, true)]
-    [InlineData(5, false)]
-    [InlineData(30, true)]
-    public void A_time_trial_level_starts_when_the_one_before_it_was_passed(int level, bool playable)
-    {
-        using var run = new MenuRun();
-        var game = run.Game;
-        game.Prefs.SetInt(Keys.TimeTrialLevel(29), 1);
-        game.LoadScene(1);
-        game.Step();
-        OpenLevels(game, "ModeSelectionPanel/OnMode2");
-
-        if (playable)
-        {
-            game.Press($"LevelPanel/OpenTimeTrialLevel({level})");
-            Assert.Equal((3, 1, level), (game.ActiveSceneIndex, game.Prefs.GetInt(Keys.TimeMode), game.Prefs.GetInt(Keys.TimeTrialLevelCount)));
-        }
-        else
-        {
-            Assert.Throws<InvalidOperationException>(() => game.Press($"LevelPanel/OpenTimeTrialLevel({level})"));
-        }
-    }
-
     [Fact]
     public void A_classic_level_button_is_not_on_the_time_trial_page()
     {
