@@ -26,6 +26,7 @@ public static class MainMenuScene
         new MenuOffersPanel(),
         new MenuTopBar(),
         new MenuPopups(),
+        new MenuPromotionPanel(),
         new MenuLoadingAdPanel(),
     ];
 

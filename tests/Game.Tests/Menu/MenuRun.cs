@@ -12,6 +12,7 @@ public sealed class MenuRun : IDisposable
     {
         Game = directory.Launch(online: online);
         Assert.True(Game.StepUntil(() => Game.Current<MainMenuUI>() != null && Game.DebugLog.Contains(MainMenuUI.OpenedLine), 10));
+        CloseGreeting();
     }
 
     public HeadlessGame Game { get; private set; }
@@ -22,6 +23,14 @@ public sealed class MenuRun : IDisposable
     {
         Game = Game.Relaunch();
         Assert.True(Game.StepUntil(() => Game.DebugLog.Contains(MainMenuUI.OpenedLine), 10));
+        CloseGreeting();
+    }
+
+    /// <summary>The promotion panel greets the first menu of a run over the main panel; the player closes it.</summary>
+    public void CloseGreeting()
+    {
+        Game.Step();
+        Game.Press("CrossPromotionPanel/CloseUTMCrossPromotion");
     }
 
     public void Dispose()
