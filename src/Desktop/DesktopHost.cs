@@ -48,6 +48,7 @@ public sealed class DesktopHost : IDisposable
     private int appliedVSync = -1;
     private bool focused = true;
     private bool cursorCaptured;
+    private bool screenshotWanted;
     private long allocatedAtWarmUp;
 
     private DesktopHost(HostOptions options)
@@ -192,6 +193,12 @@ public sealed class DesktopHost : IDisposable
                 SaveScreenshot(options.ScreenshotFile);
             }
 
+            if (screenshotWanted)
+            {
+                screenshotWanted = false;
+                SaveScreenshot(NextScreenshotFile());
+            }
+
             Raylib.EndDrawing();
             audio.Update(runtime.Audio, world.Eye);
             if (firstFrame)
@@ -252,6 +259,8 @@ public sealed class DesktopHost : IDisposable
             overlay.Shown = !overlay.Shown;
         }
 
+        screenshotWanted |= Raylib.IsKeyPressed(KeyboardKey.F12);
+
         var nowFocused = Raylib.IsWindowFocused();
         if (nowFocused != focused)
         {
@@ -280,6 +289,20 @@ public sealed class DesktopHost : IDisposable
         else
         {
             Raylib.EnableCursor();
+        }
+    }
+
+    /// <summary>The first free numbered file in the data directory's screenshots folder, so no earlier shot is overwritten.</summary>
+    private string NextScreenshotFile()
+    {
+        var folder = Path.Combine(runtime.Device.PersistentDataPath, "screenshots");
+        for (var n = 1; ; n++)
+        {
+            var file = Path.Combine(folder, "screenshot-" + n.ToString("000", System.Globalization.CultureInfo.InvariantCulture) + ".png");
+            if (!File.Exists(file))
+            {
+                return file;
+            }
         }
     }
 
