@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Analytics;
+using Strikeline.Flow;
 using Strikeline.Platform.Nodes;
 using Strikeline.Platform.Ui;
 
@@ -57,6 +58,9 @@ public sealed class MenuPromotionPanel : IMenuPanel
         var shareButton = menu.Menu.MainPanel1!.Add(Style.SecondaryButton("ShareButton", "SHARE", share.shareText, 240f));
         shareButton.Anchor = new Vector2(1f, 1f);
         shareButton.Position = new Vector2(-Style.ScreenInset - 48f - 320f - Style.Spacing, -Style.ScreenInset - 48f);
+
+        // A new player is asked to share only once they have played.
+        shareButton.AddController(new FirstTimeDisable());
     }
 
     private static Panel TitleCard(int place, PromotedTitle title, string package, UTMManager promotion)

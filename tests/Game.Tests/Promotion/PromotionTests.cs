@@ -91,6 +91,8 @@ public sealed class PromotionTests
     {
         using var run = new MenuRun();
         var game = run.Game;
+        game.LoadScene(SceneIndex.MainMenu);
+        game.Step();
         var share = game.Current<ShareNetwork>()!;
 
         game.Press("MainPanel1/shareText");
@@ -105,6 +107,20 @@ public sealed class PromotionTests
         game.Advance(0.6);
         Assert.False(share.linkCopiedNotice.Visible);
         Assert.Equal(2, game.SharedTexts.Count);
+    }
+
+    [Fact]
+    public void The_share_button_stays_hidden_in_the_first_menu_after_an_install_and_shows_from_the_next()
+    {
+        using var run = new MenuRun();
+        var share = run.Game.Runtime.Scenes.Find("ShareButton")!;
+        Assert.False(share.Visible);
+        Assert.Contains("FirstTimeDisable: True", run.Game.DebugLog);
+
+        run.Game.LoadScene(SceneIndex.MainMenu);
+        run.Game.Step();
+        Assert.True(run.Game.Runtime.Scenes.Find("ShareButton")!.Visible);
+        Assert.Equal("FirstTimeDisable: False", run.Game.DebugLog.Last(l => l.StartsWith("FirstTimeDisable: ", StringComparison.Ordinal)));
     }
 
     /// <summary>A screen whose promotion panel has no main panel beside it, started after the menu's greeting.</summary>
