@@ -1,3 +1,4 @@
+using Strikeline.Ads;
 using Strikeline.Scenes;
 using Strikeline.State;
 
@@ -5,6 +6,8 @@ namespace Strikeline.Game.Tests.Levels;
 
 public sealed class LevelSelectionTests
 {
+    private const double Frame = 1.0 / 60.0;
+
     [Fact]
     public void A_fresh_game_opens_chapter_one_with_level_one_blinking_in_its_ordinary_look()
     {
@@ -142,12 +145,22 @@ public sealed class LevelSelectionTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_level_start_shows_the_loading_panel_for_three_seconds_then_the_loading_scene_then_play(bool timeTrial)
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_level_start_shows_the_loading_panel_for_three_seconds_then_the_loading_scene_then_play(bool timeTrial, bool interstitial)
     {
         using var screen = new LevelScreen(timeTrial: timeTrial);
         var game = screen.Game;
+        Assert.True(game.StepUntil(() => VantrelAd.Instance!.isInterstitialLoaded(), 5));
+        game.Ads.Fill = interstitial;
+        if (!interstitial)
+        {
+            // Spend the loaded advert; with fill off no other arrives.
+            VantrelAd.Instance!.Kestra_Orvid();
+            screen.CloseAdvert();
+        }
 
         var start = timeTrial ? "LevelPanel/OnTimeTrialLevel(1)" : "LevelPanel/OpenClassicLevel(1)";
         game.Press(start);
@@ -163,13 +176,26 @@ public sealed class LevelSelectionTests
         Assert.Contains("covered", Assert.Throws<InvalidOperationException>(() => game.Press("LevelPanel/OnBackLevels")).Message, StringComparison.Ordinal);
         Assert.Contains("covered", Assert.Throws<InvalidOperationException>(() => game.Press(start)).Message, StringComparison.Ordinal);
 
-        game.Advance(3 - (2.0 / 60));
+        game.Advance(3 - Frame);
         Assert.Equal(SceneIndex.MainMenu, game.ActiveSceneIndex);
-        game.Advance(2.0 / 60);
+        game.Advance(2 * Frame);
         Assert.Equal(SceneIndex.Loading, game.ActiveSceneIndex);
-        Assert.True(game.StepUntil(() => game.ActiveSceneIndex == SceneIndex.Gameplay || game.Ads.InterstitialShowing, 5));
-        screen.CloseAdvert();
-        Assert.True(game.StepUntil(() => game.ActiveSceneIndex == SceneIndex.Gameplay, 5));
+        game.Advance(4 - (2 * Frame));
+        if (interstitial)
+        {
+            // Its own advert is still up, so play waits for the player to close it.
+            Assert.True(game.Ads.InterstitialShowing);
+            game.Advance(1);
+            Assert.Equal(SceneIndex.Loading, game.ActiveSceneIndex);
+            screen.CloseAdvert();
+        }
+        else
+        {
+            Assert.Equal(SceneIndex.Loading, game.ActiveSceneIndex);
+            game.Advance(2 * Frame);
+        }
+
+        Assert.Equal(SceneIndex.Gameplay, game.ActiveSceneIndex);
         Assert.Equal(timeTrial ? 1 : 0, game.Prefs.GetInt(Keys.TimeMode));
         Assert.Equal(1, game.Prefs.GetInt(timeTrial ? Keys.TimeTrialLevelCount : Keys.LevelCount));
     }
@@ -201,8 +227,8 @@ public sealed class LevelSelectionTests
         Assert.Equal([0], screen.ShownChapters());
 
         // What the dispatcher does when a video with the classic unlock's code has been watched.
-        var dispatcher = Strikeline.Ads.RewarderAds.instance!;
-        dispatcher.option = Strikeline.Ads.RewardOption.UnlockNextClassicLockedLevel;
+        var dispatcher = RewarderAds.instance!;
+        dispatcher.option = RewardOption.UnlockNextClassicLockedLevel;
         dispatcher.AdFinished();
 
         Assert.Equal(1, screen.Game.Prefs.GetInt(Keys.Level(10)));
