@@ -182,28 +182,10 @@ public sealed class LevelController : Controller
         SetArrowPair(TimeTrialLeftButton, TimeTrialRightButton, Current_TimeTrial_Chapter_Index, TIME_TRIAL_CHAPTERS.Count);
     }
 
-    public void LoadGameplay()
-    {
-        PlayClick();
-        Show(loadingPanel);
-        StartRoutine(LoadLevel());
-        if (!MainMenuUI.isFirstIn)
-        {
-            VantrelAd.Instance?.ShowLargeKestraBanner();
-            VantrelAd.Instance?.HideSmallBanner();
-        }
-    }
+    public void LoadGameplay() => StartLevel(hideSmallBanner: true);
 
-    public void LoadGameplayTimeTrial()
-    {
-        PlayClick();
-        Show(loadingPanel);
-        StartRoutine(LoadLevel());
-        if (!MainMenuUI.isFirstIn)
-        {
-            VantrelAd.Instance?.ShowLargeKestraBanner();
-        }
-    }
+    /// <summary>As <see cref="LoadGameplay"/>, but the small banner is left as it is.</summary>
+    public void LoadGameplayTimeTrial() => StartLevel(hideSmallBanner: false);
 
     /// <summary>A locked level's press: the unlock-all-levels popup.</summary>
     public void LevelLocked() => MainMenuUI.instance?.ShowUnlockAllLevelsPopoup(true);
@@ -233,6 +215,21 @@ public sealed class LevelController : Controller
     }
 
     protected override void Start() => ShowCurrentChapter();
+
+    private void StartLevel(bool hideSmallBanner)
+    {
+        PlayClick();
+        Show(loadingPanel);
+        StartRoutine(LoadLevel());
+        if (!MainMenuUI.isFirstIn)
+        {
+            VantrelAd.Instance?.ShowLargeKestraBanner();
+            if (hideSmallBanner)
+            {
+                VantrelAd.Instance?.HideSmallBanner();
+            }
+        }
+    }
 
     private static void RequestVideo(int option)
     {
