@@ -82,12 +82,16 @@ public sealed class MenuPromotionPanel : IMenuPanel
     /// <summary>A short note over the menu after a share, as the desktop puts the link on the clipboard.</summary>
     private static Node LinkCopiedNotice(Canvas canvas)
     {
-        var notice = canvas.Add(Style.Panel("LinkCopiedNotice", 520f, 90f));
+        // Bottom centre: clear of the main panel's buttons, its weapon card and both banners' places.
+        var notice = canvas.Add(Style.Panel("LinkCopiedNotice", 480f, 90f));
         notice.Anchor = new Vector2(0.5f, 1f);
-        notice.Position = new Vector2(0f, -Style.ScreenInset - 120f);
+        notice.Position = new Vector2(0f, -Style.ScreenInset - 24f);
         notice.Visible = false;
-        var text = notice.Add(Style.Caption("LinkCopiedText", ShareNetwork.NoticeText, 480f));
+        var text = notice.Add(Style.Caption("LinkCopiedText", ShareNetwork.NoticeText, 440f));
         text.Color = Style.Text;
+        var mark = notice.Add(Style.Icon("LinkCopiedMark", "check", 36f, Style.Success));
+        mark.Anchor = new Vector2(0f, 0.5f);
+        mark.Position = new Vector2(Style.Spacing * 2f, 0f);
         return notice;
     }
 }
