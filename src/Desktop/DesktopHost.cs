@@ -259,7 +259,8 @@ public sealed class DesktopHost : IDisposable
             overlay.Shown = !overlay.Shown;
         }
 
-        screenshotWanted |= Raylib.IsKeyPressed(KeyboardKey.F12);
+        // Print Screen, as raylib itself already answers F12 by writing a screenshot into the working folder.
+        screenshotWanted |= Raylib.IsKeyPressed(KeyboardKey.PrintScreen);
 
         var nowFocused = Raylib.IsWindowFocused();
         if (nowFocused != focused)

@@ -108,7 +108,7 @@ public sealed class RoadWindowTests : IDisposable
     {
         shots++;
         var file = Path.Combine(directory, "screenshots", "screenshot-" + shots.ToString("000", System.Globalization.CultureInfo.InvariantCulture) + ".png");
-        window.PressKey("F12");
+        window.PressKey("Print");
         host.WaitForLogLine("Screenshot saved: " + file);
         if (Environment.GetEnvironmentVariable(KeepShotsVariable) is { Length: > 0 } keep)
         {
