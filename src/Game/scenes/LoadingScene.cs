@@ -23,25 +23,23 @@ public static class LoadingScene
         var settings = SceneSettings.Read<LoadingSettings>(runtime.Device, SettingsFile);
 
         var canvas = scene.AddRoot(new Canvas("LoadingCanvas"));
-        canvas.Add(new Panel("Backdrop") { Stretch = true, Color = Style.Backdrop });
-        canvas.Add(Style.Icon("Watermark", "crosshair", 720f, Rgba.White.WithAlpha(0.035f))).Position = new Vector2(0f, -60f);
-        Style.CornerBrackets(canvas);
+        WaitingScreen.Frame(canvas);
 
-        var (mode, title) = Briefing(runtime);
-        canvas.Add(Style.Icon("Emblem", "emblem", 140f, Style.Accent)).Position = new Vector2(0f, -300f);
-        canvas.Add(Style.Caption("MissionMode", mode)).Position = new Vector2(0f, -190f);
-        canvas.Add(Style.Title("MissionTitle", title)).Position = new Vector2(0f, -110f);
-        canvas.Add(Style.Underline("TitleRule")).Position = new Vector2(0f, -30f);
+        var briefing = Briefing(runtime);
+        canvas.Add(Style.Icon("Emblem", "emblem", 140f, Style.Accent)).Position = new Vector2(0f, -320f);
+        canvas.Add(Style.Caption("MissionMode", briefing.Mode)).Position = new Vector2(0f, -210f);
+        canvas.Add(Style.Title("MissionTitle", briefing.Title)).Position = new Vector2(0f, -130f);
+        canvas.Add(Style.Underline("TitleRule")).Position = new Vector2(0f, -50f);
+        var objective = canvas.Add(Style.Caption("MissionObjective", briefing.Objective));
+        objective.Color = Style.Accent;
+        objective.Position = new Vector2(0f, -10f);
 
-        canvas.Add(Style.Caption("QuoteHeading", "FIELD NOTE")).Position = new Vector2(0f, 50f);
+        canvas.Add(Style.Caption("QuoteHeading", "FIELD NOTE")).Position = new Vector2(0f, 90f);
         var quoteText = canvas.Add(Style.Body("LoadingQuoteText", string.Empty, 1400f));
-        quoteText.Position = new Vector2(0f, 100f);
+        quoteText.Position = new Vector2(0f, 140f);
         quoteText.Color = Style.Text;
 
-        const float barWidth = 720f;
-        canvas.Add(Style.Caption("LoadingText", "LOADING", barWidth, TextAlign.Left)).Position = new Vector2(0f, 312f);
-        var (bar, fill) = Style.ProgressBar("LoadingBar", barWidth);
-        canvas.Add(bar).Position = new Vector2(0f, 350f);
+        var fill = WaitingScreen.LoadingBar(canvas);
 
         var adCanvas = scene.AddRoot(new Canvas("LoadingAdCanvas", sortOrder: 50));
         var adPanel = adCanvas.Add(new Panel("LoadingAd_Panel") { Stretch = true, Color = Style.Backdrop, Visible = false });
@@ -59,13 +57,23 @@ public static class LoadingScene
         manager.AddController(new ProgressFill { fill = fill, duration = settings.WaitTime });
     }
 
-    /// <summary>The mode and name of the mission about to start, as gameplay will read them.</summary>
-    private static (string Mode, string Title) Briefing(Runtime runtime)
+    /// <summary>The mission about to start, as gameplay will read it: its mode and number, its name, the enemies and any time limit.</summary>
+    private static (string Mode, string Title, string Objective) Briefing(Runtime runtime)
     {
         var timeTrial = runtime.Prefs.GetInt(Keys.TimeMode) == 1;
         var number = LevelRange.Nearest(timeTrial, LevelContentScene.LevelNumber(runtime.Prefs));
-        var level = LevelLibrary.Read(runtime.Device).Level(number);
-        var mode = (timeTrial ? "TIME TRIAL MISSION " : "CLASSIC MISSION ") + number.ToString(CultureInfo.InvariantCulture);
-        return (mode, level.Title.ToUpperInvariant());
+        var library = LevelLibrary.Read(runtime.Device);
+        var level = library.Level(number);
+        var mode = (timeTrial ? "TIME TRIAL MISSION " : "CLASSIC MISSION ") + Text(number);
+        var objective = "ELIMINATE " + Text(level.EnemyTotal) + " HOSTILES";
+        if (timeTrial)
+        {
+            var seconds = library.TimeLimits[number - 1];
+            objective += "  IN " + Text(seconds / 60) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
+        }
+
+        return (mode, level.Title.ToUpperInvariant(), objective);
     }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

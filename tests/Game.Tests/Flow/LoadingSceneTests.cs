@@ -130,6 +130,8 @@ public sealed class LoadingSceneTests
         var mode = (Label)game.Runtime.Scenes.Find("MissionMode")!;
 
         Assert.Equal("TIME TRIAL MISSION 3", mode.Text);
+        Assert.Equal("MUD WALLS", ((Label)game.Runtime.Scenes.Find("MissionTitle")!).Text);
+        Assert.Equal("ELIMINATE 3 HOSTILES  IN 2:05", ((Label)game.Runtime.Scenes.Find("MissionObjective")!).Text);
         game.Step();
         game.Advance(2);
         Assert.InRange(fill.FillAmount, 0.45f, 0.55f);
