@@ -5,6 +5,7 @@ using Strikeline.Menu;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Controllers;
 using Strikeline.Platform.Engine;
+using Strikeline.Platform.Input;
 using Strikeline.Platform.Nodes;
 using Strikeline.Platform.Tweens;
 using Strikeline.Platform.Ui;
@@ -215,6 +216,41 @@ public sealed class LevelController : Controller
     }
 
     protected override void Start() => ShowCurrentChapter();
+
+    /// <summary>The arrow keys turn the chapters of the page on screen, as its arrow buttons would if the pointer could reach them.</summary>
+    protected override void Update()
+    {
+        var classic = ClassicLevels?.IsShownInTree == true;
+        if (!classic && TimeTrialLevels?.IsShownInTree != true)
+        {
+            return;
+        }
+
+        if (Input.WasPressed(Key.Left))
+        {
+            PressIfReachable(classic ? leftButton : TimeTrialLeftButton);
+        }
+        else if (Input.WasPressed(Key.Right))
+        {
+            PressIfReachable(classic ? rightButton : TimeTrialRightButton);
+        }
+    }
+
+    /// <summary>A popup or the loading panel over the arrow keeps the key from it too.</summary>
+    private static void PressIfReachable(Node? arrow)
+    {
+        if (arrow is not Button button || !button.CanClick)
+        {
+            return;
+        }
+
+        var canvases = new List<Canvas>();
+        UiPointer.CollectCanvases(Scenes, canvases);
+        if (UiPointer.WidgetAt(canvases, button.Resolve().Center) == button)
+        {
+            button.Click();
+        }
+    }
 
     private void StartLevel(bool hideSmallBanner)
     {

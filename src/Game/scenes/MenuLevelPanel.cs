@@ -148,6 +148,9 @@ public sealed class MenuLevelPanel : IMenuPanel
     {
         var button = page.Add(Style.IconButton(name, sprite, onClick));
         button.Position = new Vector2(x, ChapterCentre.Y);
+
+        // The page turn plays the click itself.
+        button.ClickSound = null;
         return button;
     }
 

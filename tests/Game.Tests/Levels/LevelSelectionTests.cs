@@ -104,6 +104,25 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
+    public void The_arrow_keys_turn_the_chapters_except_behind_a_popup()
+    {
+        using var screen = new LevelScreen();
+        var levels = screen.Levels;
+
+        Key(screen, Platform.Input.Key.Right);
+        Assert.Equal([1], screen.ShownChapters());
+        Key(screen, Platform.Input.Key.Left);
+        Key(screen, Platform.Input.Key.Left);
+        Assert.Equal([0], screen.ShownChapters());
+
+        screen.Game.Press("LevelPanel/OpenClassicLevel(3)");
+        Assert.True(screen.Menu.UnlockAllLevelsCanvas!.Visible);
+        Key(screen, Platform.Input.Key.Right);
+        Assert.Equal([0], screen.ShownChapters());
+        Assert.Equal(0, levels.Current_Classic_Chapter_Index);
+    }
+
+    [Fact]
     public void The_time_trial_right_arrow_stays_on_its_last_chapter_until_an_arrow_is_pressed()
     {
         using var screen = new LevelScreen(p => LevelScreen.Clear(p, 30, timeTrial: true), timeTrial: true);
@@ -331,5 +350,14 @@ public sealed class LevelSelectionTests
         Assert.Equal([5], screen.ShownChapters());
         screen.Game.Press("LevelPanel/OpenClassicLevel(60)");
         Assert.Equal(60, screen.Game.Prefs.GetInt(Keys.LevelCount));
+    }
+
+    /// <summary>A key pressed for one frame and released the next.</summary>
+    private static void Key(LevelScreen screen, Platform.Input.Key key)
+    {
+        screen.Game.Runtime.Input.Report([key], default, default, 0f, left: false, right: false, middle: false);
+        screen.Game.Step();
+        screen.Game.Runtime.Input.Report([], default, default, 0f, left: false, right: false, middle: false);
+        screen.Game.Step();
     }
 }
