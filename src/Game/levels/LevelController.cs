@@ -239,14 +239,7 @@ public sealed class LevelController : Controller
     /// <summary>A popup or the loading panel over the arrow keeps the key from it too.</summary>
     private static void PressIfReachable(Node? arrow)
     {
-        if (arrow is not Button button || !button.CanClick)
-        {
-            return;
-        }
-
-        var canvases = new List<Canvas>();
-        UiPointer.CollectCanvases(Scenes, canvases);
-        if (UiPointer.WidgetAt(canvases, button.Resolve().Center) == button)
+        if (arrow is Button { CanClick: true } button && UiPointer.CanReach(Scenes, button))
         {
             button.Click();
         }

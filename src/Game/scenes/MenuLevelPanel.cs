@@ -30,7 +30,7 @@ public sealed class MenuLevelPanel : IMenuPanel
         ArgumentNullException.ThrowIfNull(menu);
         var ui = menu.Menu;
         var controller = menu.Get<LevelController>();
-        var levels = MenuScreen.Build(menu.Screens, "LevelPanel", "SELECT MISSION", ui.OnBackLevels);
+        var levels = MenuScreen.Build(menu, "LevelPanel", "SELECT MISSION", ui.OnBackLevels);
         ui.LevelPanel = levels;
         var panel = levels.Add(new UiNode("LevelSelectionPanel") { Stretch = true });
         controller.LevelSelectionPanel = panel;
@@ -77,7 +77,7 @@ public sealed class MenuLevelPanel : IMenuPanel
             });
         }
 
-        controller.ClassicTutorial = StartHereHint(classic.Chapters[0], classic.Tiles[0]);
+        controller.ClassicTutorial = UnlockTip(classic.Page);
         controller.loadingPanel = LoadingPanel(menu.Loading);
     }
 
@@ -154,14 +154,14 @@ public sealed class MenuLevelPanel : IMenuPanel
         return button;
     }
 
-    /// <summary>The first mission's pointer for a new player, above level 1 in the first chapter.</summary>
-    private static Node StartHereHint(Node firstChapter, Button levelOne)
+    /// <summary>A new player's tip under the first classic chapter: the unlock button on the next lock is there for them.</summary>
+    private static Node UnlockTip(UiNode page)
     {
-        var hint = ((UiNode)firstChapter).Add(Style.Caption("ClassicTutorial", "START HERE", 240f));
-        hint.Color = Style.Accent;
-        hint.Position = levelOne.Position - new Vector2(0f, (Style.TileSize / 2f) + 26f);
-        hint.Visible = Platform.Engine.Runtime.Current.Prefs.GetInt(Keys.Tutorial) != -1;
-        return hint;
+        var tip = page.Add(Style.Caption("ClassicTutorial", "TIP: UNLOCK OPENS THE NEXT MISSION FOR A SHORT VIDEO", 1100f));
+        tip.Color = Style.Accent;
+        tip.Position = new Vector2(0f, ChapterCentre.Y + 300f);
+        tip.Visible = Platform.Engine.Runtime.Current.Prefs.GetInt(Keys.Tutorial) != -1;
+        return tip;
     }
 
     /// <summary>Covers the whole menu while a level starts, so no button can change the run under way.</summary>

@@ -49,6 +49,7 @@ public sealed class MenuPromotionPanel : IMenuPanel
         var close = card.Add(Style.SecondaryButton("ClosePromotion", "NOT NOW", promotion.CloseUTMCrossPromotion, 300f));
         close.Anchor = new Vector2(0.5f, 1f);
         close.Position = new Vector2(0f, -Style.ScreenInset);
+        menu.BackKey.Add(cover, close);
 
         var share = menu.Get<ShareNetwork>();
         // What is shared is this app's own store page, built like every other store link.

@@ -17,7 +17,14 @@ internal sealed class LevelScreen : IDisposable
     {
         run = new MenuRun();
         progress?.Invoke(Game.Prefs);
-        if (laterVisit || progress != null)
+
+        // Time trial opens once classic level 1 is cleared.
+        if (timeTrial)
+        {
+            Game.Prefs.SetInt(State.Keys.Level(1), 1);
+        }
+
+        if (laterVisit || progress != null || timeTrial)
         {
             Game.LoadScene(SceneIndex.MainMenu);
             Game.Step();

@@ -194,8 +194,12 @@ public sealed class LevelSelectionTests
         // The loading panel takes the pointer: nothing can change the mode or the level under the start.
         Assert.Contains("covered", Assert.Throws<InvalidOperationException>(() => game.Press("LevelPanel/OnBackLevels")).Message, StringComparison.Ordinal);
         Assert.Contains("covered", Assert.Throws<InvalidOperationException>(() => game.Press(start)).Message, StringComparison.Ordinal);
+        Key(screen, Platform.Input.Key.Escape);
+        Assert.True(screen.Menu.LevelPanel!.Visible);
+        Assert.False(screen.Menu.ModeSelectionPanel!.Visible);
 
-        game.Advance(3 - Frame);
+        // The key took two frames of the three seconds.
+        game.Advance(3 - (3 * Frame));
         Assert.Equal(SceneIndex.MainMenu, game.ActiveSceneIndex);
         game.Advance(2 * Frame);
         Assert.Equal(SceneIndex.Loading, game.ActiveSceneIndex);

@@ -10,6 +10,10 @@ public sealed class MenuFlowTests
     {
         using var run = new MenuRun();
         var game = run.Game;
+
+        // Time trial opens once the first classic level is cleared.
+        game.Prefs.SetInt(Keys.Level(1), 1);
+        run.ComeHome();
         var menu = run.Menu;
         (string Press, Node? Shown)[] steps =
         [
@@ -33,16 +37,57 @@ public sealed class MenuFlowTests
         foreach (var (press, shown) in steps)
         {
             game.Press(press);
-            game.Advance(2);
+            run.Settle();
             Assert.All(screens, screen => Assert.Equal(screen == shown, screen!.Visible));
         }
+    }
+
+    [Theory]
+    [InlineData(false, 1, true)]
+    [InlineData(false, 2, false)]
+    [InlineData(false, 13, true)]
+    [InlineData(true, 1, true)]
+    [InlineData(true, 5, false)]
+    [InlineData(true, 30, true)]
+    public void A_level_starts_when_the_one_before_it_was_passed(bool timeTrial, int level, bool playable)
+    {
+        using var run = new MenuRun();
+        var game = run.Game;
+        if (timeTrial)
+        {
+            // Time trial opens once the first classic level is cleared.
+            game.Prefs.SetInt(Keys.Level(1), 1);
+        }
+
+        game.Prefs.SetInt(Keys.Level(12), 1);
+        game.Prefs.SetInt(Keys.TimeTrialLevel(29), 1);
+        game.LoadScene(1);
+        game.Step();
+        OpenLevels(run, timeTrial ? "ModeSelectionPanel/OnMode2" : "ModeSelectionPanel/OnMode1");
+
+        // Two levels are open in each mode, so the first chapter is on screen; turn to the level's own.
+        for (var chapter = 0; chapter < (level - 1) / 10; chapter++)
+        {
+            game.Press(timeTrial ? "LevelPanel/OnRightTimeTrial" : "LevelPanel/OnRight");
+        }
+        var press = $"LevelPanel/{(timeTrial ? "OnTimeTrialLevel" : "OpenClassicLevel")}({level})";
+
+        // A locked tile can be pressed too: it starts nothing and offers every level instead.
+        game.Press(press);
+        Assert.Equal(!playable, run.Menu.UnlockAllLevelsCanvas!.Visible);
+        Assert.Equal(playable ? level : 0, game.Prefs.GetInt(timeTrial ? Keys.TimeTrialLevelCount : Keys.LevelCount));
+        Assert.Equal(timeTrial ? 1 : 0, game.Prefs.GetInt(Keys.TimeMode));
+        game.Advance(3);
+        Assert.Equal(playable ? 2 : 1, game.ActiveSceneIndex);
     }
 
     [Fact]
     public void A_classic_level_button_is_not_on_the_time_trial_page()
     {
         using var run = new MenuRun();
-        OpenLevels(run.Game, "ModeSelectionPanel/OnMode2");
+        run.Game.Prefs.SetInt(Keys.Level(1), 1);
+        run.ComeHome();
+        OpenLevels(run, "ModeSelectionPanel/OnMode2");
 
         var error = Assert.Throws<InvalidOperationException>(() => run.Game.Press("LevelPanel/OpenClassicLevel(1)"));
 
@@ -73,11 +118,9 @@ public sealed class MenuFlowTests
         Assert.True(run.Menu.shopPanel!.Visible);
     }
 
-    private static void OpenLevels(Automation.HeadlessGame game, string mode)
+    private static void OpenLevels(MenuRun run, string mode)
     {
-        game.Press("MainPanel1/OnPlay");
-        game.Press("shopPanel/OnProceedWeaponSelection");
-        game.Advance(2);
-        game.Press(mode);
+        run.OpenModes();
+        run.Game.Press(mode);
     }
 }

@@ -25,9 +25,14 @@ public sealed class PromotionTests
         Assert.False(menu.MainPanel1!.Visible);
         Assert.Throws<InvalidOperationException>(() => game.Press("MainPanel1/OnPlay"));
 
-        game.Press("CrossPromotionPanel/CloseUTMCrossPromotion");
+        // Escape closes the greeting as its NOT NOW button does.
+        game.Runtime.Input.Report([Platform.Input.Key.Escape], default, default, 0f, left: false, right: false, middle: false);
+        game.Step();
+        game.Runtime.Input.Report([], default, default, 0f, left: false, right: false, middle: false);
+        game.Step();
         Assert.False(promotion.CrossPromotionPanel.Visible);
         Assert.True(menu.MainPanel1.Visible);
+        Assert.False(menu.quitPanel!.Visible);
 
         game.LoadScene(SceneIndex.MainMenu);
         game.Step();
