@@ -28,21 +28,21 @@ public sealed class SettingsWindowTests : IDisposable
         var window = XWindow.Find(display, DesktopHost.Title);
 
         // To the settings by keyboard: the focus appears on RESUME, goes down to SETTINGS, and Enter opens them.
-        window.Key("Escape");
+        window.PressKey("Escape");
         host.WaitForLogLine("Pointer released");
-        window.Key("Down");
-        window.Key("Down");
-        window.Key("Return");
+        window.PressKey("Down");
+        window.PressKey("Down");
+        window.PressKey("Return");
         host.WaitForLogLine(Menu.SettingsScreen.OpenedLine);
 
         // The focus is on the first tab now; three to the right is KEYS.
-        window.Key("Right");
-        window.Key("Right");
-        window.Key("Right");
-        window.Key("Return");
+        window.PressKey("Right");
+        window.PressKey("Right");
+        window.PressKey("Right");
+        window.PressKey("Return");
         host.WaitForLogLine("Settings page: KEYS");
         window.Click(at["RebindFire"]);
-        window.Key("f");
+        window.PressKey("f");
         host.WaitForLogLine("Binding: Fire = F");
 
         window.Click(at["SettingsTabGAME"]);
@@ -64,7 +64,7 @@ public sealed class SettingsWindowTests : IDisposable
         window.MoveBy(0, -120);
 
         // Events arrive in order: once the pause that follows the moves is seen, the moves were taken.
-        window.Key("Escape");
+        window.PressKey("Escape");
         host.WaitForLogLines("Pointer released", 2);
         window.RequestClose();
         Assert.Equal(0, host.WaitForExit());
