@@ -64,6 +64,7 @@ public sealed class DesktopHost : IDisposable
         runtime = GameLauncher.Launch(new RuntimeOptions
         {
             DataDirectory = options.DataDirectory,
+            VersionText = typeof(DesktopHost).Assembly.GetName().Version!.ToString(2),
             Verbose = options.Verbose,
             Bot = options.Bot,
             SystemMemoryMb = (int)Math.Min(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024), int.MaxValue),

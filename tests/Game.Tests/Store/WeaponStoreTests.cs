@@ -1,0 +1,279 @@
+using System.Text;
+using Strikeline.Shooter.Inventory;
+using Strikeline.State;
+using Strikeline.Weapons;
+
+namespace Strikeline.Game.Tests.Store;
+
+public sealed class WeaponStoreTests
+{
+    public static TheoryData<string, int, int> Cards => new()
+    {
+        { "OnRifle1", WeaponData.RifleType, 1 },
+        { "OnRifle4", WeaponData.RifleType, 4 },
+        { "OnRifle7", WeaponData.RifleType, 7 },
+        { "OnShotGun1", WeaponData.ShotgunType, 1 },
+        { "OnShotGun6", WeaponData.ShotgunType, 6 },
+    };
+
+    [Fact]
+    public void The_store_opens_on_rifle_one_with_every_card_filled_from_the_file()
+    {
+        using var run = new StoreRun(gold: 1234);
+        var store = run.Store;
+
+        Assert.Equal((1, WeaponData.RifleType), (store.weaponNumber, store.weaponType));
+        Assert.Equal(run.File.rifleWeapons!.Select(w => w.Name), store.rifleNames.Select(l => l.Text));
+        Assert.Equal(run.File.shotWeapons!.Select(w => w.maxPower.ToString(System.Globalization.CultureInfo.InvariantCulture)), store.shotGunPower.Select(l => l.Text));
+        Assert.Equal([true, false, false, false, false, false, false], store.rifleOwned.Select(n => n.Visible));
+        Assert.Equal([false, true, true, true, true, true, true], store.rifleLocked.Select(n => n.Visible));
+        Assert.Equal([true, false, false, false, false, false], store.shotGunEquiped.Select(n => n.Visible));
+        Assert.Equal("1234", store.goldCount!.Text);
+        Assert.True(store.equiped!.Visible);
+        Assert.False(store.buy!.Visible || store.equip!.Visible || store.NotEnoughCoinsPopup!.Visible);
+        Assert.Contains(WeaponData.StartLine, run.Log);
+    }
+
+    [Theory]
+    [MemberData(nameof(Cards))]
+    public void A_card_shows_its_weapon_its_bars_on_the_kind_s_scale_and_only_its_own_model_and_highlight(string card, int type, int number)
+    {
+        using var run = new StoreRun();
+        var store = run.Store;
+        if (type == WeaponData.ShotgunType)
+        {
+            run.Press("secondaryButton");
+        }
+
+        run.Press(card);
+
+        var entry = store.List(type)[number - 1];
+        var scale = type == WeaponData.RifleType ? WeaponData.RifleDamageScale : WeaponData.ShotgunDamageScale;
+        Assert.Equal((number, type), (store.weaponNumber, store.weaponType));
+        Assert.Equal(entry.Name, store.gunName!.Text);
+        Assert.Equal(entry.Type, store.gunType!.Text);
+        Assert.Equal(entry.damage.ToString(System.Globalization.CultureInfo.InvariantCulture), store.gunDamage!.Text);
+        Assert.Equal(entry.price.ToString(System.Globalization.CultureInfo.InvariantCulture), store.gunPrice!.Text);
+        Assert.Equal(entry.damage / scale, store.gunDamageBar!.FillAmount, 5);
+        Assert.Equal(entry.range / WeaponData.RangeScale, store.gunRangeBar!.FillAmount, 5);
+        Assert.Equal(entry.accuracy / WeaponData.AccuracyScale, store.gunAccuracyBar!.FillAmount, 5);
+        Assert.Equal(entry.ammo_Capacity / WeaponData.AmmoScale, store.gunAmmoBar!.FillAmount, 5);
+        var highlights = type == WeaponData.RifleType ? store.rifleHightLight : store.shotGunHighLight;
+        Assert.Equal(Enumerable.Range(1, highlights.Length).Select(j => j == number), highlights.Select(h => h.Visible));
+        Assert.Equal(number > 1, store.buy!.Visible);
+        Assert.Equal(number == 1, store.equiped!.Visible);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(-1)]
+    public void A_tab_look_outside_one_to_four_changes_nothing(int type)
+    {
+        using var run = new StoreRun();
+        var store = run.Store;
+        var nodes = new[] { store.primaryButton!, store.primaryButtonP!, store.secondaryButton!, store.secondaryButtonP!, store.primaryBottom!, store.secondaryBottom! };
+        var before = nodes.Select(n => n.Visible).ToArray();
+
+        store.TurnWeaponType(type);
+
+        Assert.Equal(before, nodes.Select(n => n.Visible));
+    }
+
+    [Theory]
+    [InlineData(1, new[] { false, true, true, false, true, false })]
+    [InlineData(2, new[] { true, false, false, true, false, true })]
+    [InlineData(3, new[] { true, false, true, false, false, false })]
+    [InlineData(4, new[] { true, false, true, false, false, false })]
+    public void Tab_looks_one_to_four(int type, bool[] shown)
+    {
+        using var run = new StoreRun();
+        var store = run.Store;
+
+        store.TurnWeaponType(type);
+
+        Assert.Equal(shown, new[] { store.primaryButton!, store.primaryButtonP!, store.secondaryButton!, store.secondaryButtonP!, store.primaryBottom!, store.secondaryBottom! }.Select(n => n.Visible));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(-1, false)]
+    public void A_price_the_balance_covers_buys_after_the_question_and_one_it_does_not_shows_the_notice(int spare, bool buys)
+    {
+        var price = Default.rifleWeapons![1].price;
+        using var run = new StoreRun(gold: price + spare);
+        run.Press("OnRifle2");
+
+        run.Press("OnBuyWeapon");
+
+        Assert.Equal(!buys, run.Store.NotEnoughCoinsPopup!.Visible);
+        Assert.Equal(buys, run.Store.permissionPanel!.Visible);
+        if (!buys)
+        {
+            Assert.Equal(price + spare, run.Gold);
+            Assert.False(run.File.rifleWeapons![1].buy);
+            return;
+        }
+
+        Assert.Equal("Want to unlock weapon by " + Text(price) + " Gold", run.Store.permissionText!.Text);
+        run.Press("OnYesPermission");
+
+        Assert.Equal(spare, run.Gold);
+        Assert.Equal(Text(spare), run.Store.goldCount!.Text);
+        Assert.False(run.Store.permissionPanel.Visible);
+        Assert.True(run.File.rifleWeapons![1].buy);
+        Assert.Equal(0, run.File.rifleWeapons[1].price);
+        Assert.True(run.Store.equip!.Visible);
+        Assert.False(run.Store.buy!.Visible || run.Store.equiped!.Visible);
+        run.Press("OnRifle2");
+        Assert.Equal("0", run.Store.gunPrice!.Text);
+        Assert.True(run.Store.rifleOwned[1].Visible);
+        Assert.False(run.Store.rifleLocked[1].Visible);
+    }
+
+    [Fact]
+    public void A_balance_that_shrank_behind_the_question_buys_nothing_and_never_goes_below_zero()
+    {
+        var price = Default.rifleWeapons![2].price;
+        using var run = new StoreRun(gold: price);
+        run.Press("OnRifle3");
+        run.Press("OnBuyWeapon");
+
+        run.Prefs.SetInt(Keys.Gold, price - 1);
+        run.Press("OnYesPermission");
+
+        Assert.Equal(price - 1, run.Gold);
+        Assert.False(run.File.rifleWeapons![2].buy);
+        Assert.False(run.Store.permissionPanel!.Visible);
+        Assert.True(run.Store.NotEnoughCoinsPopup!.Visible);
+        run.Press("OnCloseNotEnoughCoins");
+        Assert.False(run.Store.NotEnoughCoinsPopup.Visible);
+    }
+
+    [Fact]
+    public void The_question_takes_every_click_meant_for_the_screen_behind_it()
+    {
+        using var run = new StoreRun(gold: 100000);
+        run.Press("OnRifle2");
+        run.Press("OnBuyWeapon");
+
+        run.Click(run.Store.rifleCards[4]);
+        run.Click(run.Store.secondaryButton!);
+
+        Assert.Equal((2, WeaponData.RifleType), (run.Store.weaponNumber, run.Store.weaponType));
+        Assert.True(run.Store.primaryBottom!.Visible);
+        run.Click(run.Store.permissionPanel!.SelfAndDescendants().OfType<Platform.Ui.Button>().Single(b => b.Name == "OnNoPermission"));
+        Assert.False(run.Store.permissionPanel.Visible);
+        run.Click(run.Store.rifleCards[4]);
+        Assert.Equal(5, run.Store.weaponNumber);
+    }
+
+    [Fact]
+    public void Equipping_rifle_three_clears_every_other_rifle_and_keeps_the_shotgun()
+    {
+        using var run = new StoreRun(gold: 100000);
+        run.Press("OnRifle3");
+        run.Press("OnBuyWeapon");
+        run.Press("OnYesPermission");
+
+        run.Press("OnEquip");
+
+        Assert.Equal([false, false, true, false, false, false, false], run.File.rifleWeapons!.Select(w => w.equiped));
+        Assert.Equal([true, false, false, false, false, false], run.File.shotWeapons!.Select(w => w.equiped));
+        Assert.Equal([false, false, true, false, false, false, false], run.Store.rifleEquiped.Select(n => n.Visible));
+        Assert.True(run.Store.equiped!.Visible);
+        Assert.False(run.Store.equip!.Visible);
+    }
+
+    [Fact]
+    public void The_menu_the_tutorial_and_the_first_frame_start_the_one_store_with_a_single_click()
+    {
+        using var run = new StoreRun();
+        run.Store.StartUp();
+        run.Store.StartUp();
+
+        Assert.Equal(1, run.Clicks());
+        Assert.Equal(3, run.Log.Count(l => l == WeaponData.StartLine));
+        run.Press("OnRifle2");
+        Assert.Equal(1, run.Clicks());
+    }
+
+    [Fact]
+    public void A_file_with_two_rifles_and_one_shotgun_shows_what_it_has_and_unlocks_without_failing()
+    {
+        var stored = Inventory(rifles: 2, shotguns: 1);
+        using var run = new StoreRun(stored: stored);
+        var store = run.Store;
+
+        Assert.Equal([true, true, false, false, false, false, false], store.rifleCards.Select(c => c.Visible));
+        Assert.Equal([true, false, false, false, false, false], store.shotGunCards.Select(c => c.Visible));
+        Assert.False(run.CanPress("OnRifle3"));
+
+        store.OnRifle5();
+        store.OnEquip();
+        store.OnBuyWeapon();
+        Assert.Equal(WeaponData.NoSelection, store.weaponType);
+        Assert.False(store.buy!.Visible || store.equip!.Visible || store.equiped!.Visible || store.permissionPanel!.Visible);
+
+        store.UnlockAllGuns();
+        Assert.All(run.File.rifleWeapons!.Concat(run.File.shotWeapons!), w => Assert.True(w.buy && w.price == 0));
+        Assert.Equal(2, run.File.rifleWeapons!.Length);
+    }
+
+    [Fact]
+    public void An_empty_inventory_opens_an_empty_store()
+    {
+        using var run = new StoreRun(stored: InventoryFile.Empty());
+
+        Assert.All(run.Store.rifleCards.Concat(run.Store.shotGunCards), c => Assert.False(c.Visible));
+        Assert.Equal(WeaponData.NoSelection, run.Store.weaponType);
+        run.Store.UnlockAllGuns();
+        run.Store.UnlockAllWeapons();
+        Assert.Empty(run.File.rifleWeapons ?? []);
+    }
+
+    [Fact]
+    public void Unlocking_all_weapons_takes_every_entry_and_unlocking_all_guns_only_the_store_s_cards()
+    {
+        var stored = Inventory(rifles: 9, shotguns: 8);
+        using (var run = new StoreRun(stored: stored))
+        {
+            run.Store.UnlockAllGuns();
+
+            Assert.Equal([.. Enumerable.Repeat(true, 7), false, false], run.File.rifleWeapons!.Select(w => w.buy));
+            Assert.Equal([.. Enumerable.Repeat(true, 6), false, false], run.File.shotWeapons!.Select(w => w.buy));
+        }
+
+        using (var run = new StoreRun(stored: stored))
+        {
+            run.Store.UnlockAllWeapons();
+
+            Assert.All(run.File.rifleWeapons!.Concat(run.File.shotWeapons!), w => Assert.True(w.buy && w.price == 0));
+            Assert.Equal(stored.weapons!.rifleWeapons!.Select(w => w.equiped), run.File.rifleWeapons!.Select(w => w.equiped));
+            Assert.Equal((1, WeaponData.RifleType), (run.Store.weaponNumber, run.Store.weaponType));
+        }
+    }
+
+    private static WeaponsType Default => InventoryXml.Deserialize(InventoryXml.Normalise(Encoding.UTF8.GetString(Weapons.InventoryRun.ResourceBytes))).weapons!;
+
+    /// <summary>The default weapons, repeated under new names where the file is to hold more of them.</summary>
+    private static WeaponAbstract Inventory(int rifles, int shotguns)
+    {
+        var source = Default;
+        Shooter.Inventory.Weapons[] Take(Shooter.Inventory.Weapons[] list, int count) =>
+            [.. Enumerable.Range(0, count).Select(i => new Shooter.Inventory.Weapons
+            {
+                Name = list[i % list.Length].Name + " " + Text(i),
+                Type = list[i % list.Length].Type,
+                damage = list[i % list.Length].damage,
+                price = i == 0 ? 0 : 100 * i,
+                buy = i == 0,
+                equiped = i == 0,
+            })];
+
+        return new WeaponAbstract { weapons = new WeaponsType { rifleWeapons = Take(source.rifleWeapons!, rifles), shotWeapons = Take(source.shotWeapons!, shotguns) } };
+    }
+
+    private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
