@@ -1,3 +1,4 @@
+using Strikeline.Menu;
 using Strikeline.Platform.Controllers;
 using Strikeline.Platform.Engine;
 using Strikeline.Platform.Nodes;
@@ -123,7 +124,7 @@ public sealed class StoreRewardedController : Controller
         SetInteractable(UnlockAllGameButton, !(game || (guns && levels)));
     }
 
-    /// <summary>The popup's own buttons put it away; nothing else does.</summary>
+    /// <summary>The popup's caption button ("OK" or "CLAIM") puts it away; nothing else but its close button does.</summary>
     public void CloseRewardedPopup()
     {
         if (RewardedPopup != null)
@@ -131,6 +132,9 @@ public sealed class StoreRewardedController : Controller
             RewardedPopup.Visible = false;
         }
     }
+
+    /// <summary>The popup's close button, a second way out beside its caption button.</summary>
+    public void OnCrossRewardedPopup() => CloseRewardedPopup();
 
     protected override void Awake()
     {
@@ -237,13 +241,11 @@ public sealed class StoreRewardedController : Controller
         }
     }
 
-    private static void GiveCoins(int amount) => GoldBalance.Add(Prefs, amount);
+    private static void GiveCoins(int amount) => MainMenuUI.instance?.GiveCoins(amount);
 
     private static void ShowChapter()
     {
     }
 
-    private static void EndTutorial()
-    {
-    }
+    private static void EndTutorial() => MainUIController.instance?.ResetTutorial();
 }

@@ -25,6 +25,8 @@ public static class MainMenuScene
         new MenuSettingPanel(),
         new MenuOffersPanel(),
         new MenuTopBar(),
+        new MenuLoadoutPanel(),
+        new MenuStoreOffersPanel(),
         new MenuPopups(),
         new MenuLoadingAdPanel(),
     ];

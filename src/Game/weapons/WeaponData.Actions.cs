@@ -89,7 +89,7 @@ public sealed partial class WeaponData
             return;
         }
 
-        RefreshGold();
+        updater?.UpdatingGold();
         entry.price = 0;
         entry.buy = true;
         SaveAndReload();
@@ -159,6 +159,4 @@ public sealed partial class WeaponData
         LoadFile();
         UpdateWeaponStore();
     }
-
-    private void RefreshGold() => ShowGold();
 }

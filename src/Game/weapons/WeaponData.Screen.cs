@@ -1,4 +1,5 @@
 using System.Globalization;
+using Strikeline.Menu;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Engine;
 using Strikeline.Platform.Nodes;
@@ -39,6 +40,7 @@ public sealed partial class WeaponData
     public string clickSound = SoundClips.Click;
 
     public Label? goldCount;
+    public UpdateGold? updater;
 
     public Node? primaryButton;
     public Node? primaryButtonP;

@@ -6,6 +6,8 @@ namespace Strikeline.Game.Tests.Store;
 
 public sealed class StoreOffersTests
 {
+    private const string Offers = "MainPanel1/On_In_App";
+
     public static TheoryData<string, string, int, int> GoldDeals => new()
     {
         { nameof(StoreRewardedController.Gold1), Keys.Gold1TimesWatched, 2, 6000 },
@@ -23,7 +25,7 @@ public sealed class StoreOffersTests
     [Fact]
     public void The_6000_gold_deal_counts_a_view_then_pays_on_the_second_and_starts_again()
     {
-        using var run = new OffersRun();
+        using var run = new StoreRun(screen: Offers);
         run.Prefs.SetInt(Keys.Gold, 500);
         Assert.Equal("0/2", run.Offers.Gold1TimesWatchedText!.Text);
 
@@ -34,7 +36,7 @@ public sealed class StoreOffersTests
         Assert.Equal("ONLY <color=#ffa800>1</color> AD(S) LEFT TO WATCH TO GET 6000 GOLD", run.Offers.RewardedPopupText!.Text);
         Assert.Equal("OK", run.Offers.RewardedPopupButtonText!.Text);
         Assert.Equal(500, run.Gold);
-        run.Press("RewardedPopupButton");
+        run.Press("RewardedPopup/CloseRewardedPopup");
         Assert.False(run.Offers.RewardedPopup.Visible);
 
         run.Watch("Gold1");
@@ -50,7 +52,7 @@ public sealed class StoreOffersTests
     [MemberData(nameof(GoldDeals))]
     public void Each_gold_deal_pays_its_amount_on_its_last_view_and_cycles(string offer, string key, int views, int amount)
     {
-        using var run = new OffersRun();
+        using var run = new StoreRun(screen: Offers);
         var start = run.Gold;
 
         for (var cycle = 1; cycle <= 2; cycle++)
@@ -74,14 +76,14 @@ public sealed class StoreOffersTests
     [MemberData(nameof(UnlockDeals))]
     public void An_unlock_deal_counts_up_once_says_what_is_missing_and_goes_dead_when_it_pays(string offer, string key, int views, string goal)
     {
-        using var run = new OffersRun();
+        using var run = new StoreRun(screen: Offers);
 
         for (var view = 1; view < views; view++)
         {
             run.Watch(offer);
             Assert.Equal(RewardDeal.MissingPrefix + Text(views - view) + RewardDeal.MissingMiddle + goal, run.Offers.RewardedPopupText!.Text);
             Assert.Equal("OK", run.Offers.RewardedPopupButtonText!.Text);
-            Assert.True(run.CanPress(offer));
+            Assert.True(run.CanPress("buy_inapp/" + offer));
             run.ClosePopup();
         }
 
@@ -89,7 +91,7 @@ public sealed class StoreOffersTests
 
         Assert.Equal(views, run.Prefs.GetInt(key));
         Assert.Equal("CLAIM", run.Offers.RewardedPopupButtonText!.Text);
-        Assert.False(run.CanPress(offer));
+        Assert.False(run.CanPress("buy_inapp/" + offer));
         var label = offer switch
         {
             nameof(StoreRewardedController.UnlockAllLevels) => run.Offers.UnlockAllLevelsText,
@@ -105,7 +107,7 @@ public sealed class StoreOffersTests
     [InlineData(nameof(StoreRewardedController.UnlockAllGuns), false)]
     public void The_level_grants_open_levels_one_to_fifty_nine_only(string offer, bool opens)
     {
-        using var run = new OffersRun();
+        using var run = new StoreRun(screen: Offers);
         var views = offer == nameof(StoreRewardedController.UnlockAllGame) ? 8 : 5;
 
         for (var view = 0; view < views; view++)
@@ -123,7 +125,7 @@ public sealed class StoreOffersTests
     [InlineData(nameof(StoreRewardedController.UnlockAllGame), 8)]
     public void The_weapon_grants_own_every_weapon_of_the_store_and_equip_nothing_new(string offer, int views)
     {
-        using var run = new OffersRun();
+        using var run = new StoreRun(screen: Offers);
 
         for (var view = 0; view < views; view++)
         {
@@ -144,7 +146,7 @@ public sealed class StoreOffersTests
     [InlineData(new[] { "UnlockAllGuns" }, new[] { true, false, true })]
     public void Paid_unlock_deals_turn_off_the_buttons_they_contain_or_complete(string[] paid, bool[] levelsGunsGame)
     {
-        using var run = new OffersRun();
+        using var run = new StoreRun(screen: Offers);
         foreach (var offer in paid)
         {
             run.Prefs.SetInt(StoreRewardedController.Deals.Single(d => Name(d) == offer).Key, offer == "UnlockAllGame" ? 8 : 5);
@@ -152,29 +154,29 @@ public sealed class StoreOffersTests
 
         run.Offers.SetButtons();
 
-        Assert.Equal(levelsGunsGame, new[] { run.CanPress("UnlockAllLevels"), run.CanPress("UnlockAllGuns"), run.CanPress("UnlockAllGame") });
+        Assert.Equal(levelsGunsGame, new[] { run.CanPress("buy_inapp/UnlockAllLevels"), run.CanPress("buy_inapp/UnlockAllGuns"), run.CanPress("buy_inapp/UnlockAllGame") });
     }
 
     [Fact]
     public void A_video_closed_early_counts_nothing_and_shows_no_popup()
     {
-        using var run = new OffersRun();
-        run.Press("Gold2");
-        run.Ads.Advance(2);
+        using var run = new StoreRun(screen: Offers);
+        run.Press("buy_inapp/Gold2");
+        run.Game.Advance(2);
 
-        run.Ads.Ads.CloseAd();
-        run.Ads.Advance(1);
+        run.Game.Ads.CloseAd();
+        run.Game.Advance(1);
 
         Assert.Equal(0, run.Prefs.GetInt(Keys.Gold2TimesWatched));
         Assert.Equal("0/3", run.Offers.Gold2TimesWatchedText!.Text);
         Assert.False(run.Offers.RewardedPopup!.Visible);
-        Assert.Equal(RewardOption.Gold2, run.Dispatcher.option);
+        Assert.Equal(RewardOption.Gold2, run.Game.Current<RewarderAds>()!.option);
     }
 
     [Fact]
     public void The_progress_labels_show_the_stored_counts_as_they_are()
     {
-        using var run = new OffersRun();
+        using var run = new StoreRun(screen: Offers);
         run.Prefs.SetInt(Keys.UnlockAllGunsTimesWatched, 6);
         run.Prefs.SetInt(Keys.Gold3TimesWatched, 3);
 

@@ -1,10 +1,11 @@
-using System.Numerics;
+using Strikeline.Ads;
+using Strikeline.Automation;
+using Strikeline.Game.Tests.Menu;
+using Strikeline.Menu;
 using Strikeline.Platform.Audio;
-using Strikeline.Platform.Engine;
-using Strikeline.Platform.Input;
 using Strikeline.Platform.Nodes;
-using Strikeline.Platform.Prefs;
 using Strikeline.Platform.Ui;
+using Strikeline.Platform.Prefs;
 using Strikeline.Scenes;
 using Strikeline.Shooter.Inventory;
 using Strikeline.State;
@@ -12,16 +13,15 @@ using Strikeline.Weapons;
 
 namespace Strikeline.Game.Tests.Store;
 
-/// <summary>The loadout screen built as the menu builds it, over a temporary data directory, driven by its buttons.</summary>
+/// <summary>The main menu past the splash, on the loadout screen or the offers, driven by the buttons' names.</summary>
 internal sealed class StoreRun : IDisposable
 {
-    private readonly Weapons.InventoryRun inventory;
-    private readonly UiPointer pointer;
+    private readonly MenuRun menu = new();
 
-    /// <param name="stored">An inventory to find in the file before the store starts, instead of the default.</param>
-    public StoreRun(int gold = 0, WeaponAbstract? stored = null)
+    /// <param name="stored">An inventory for the file, in place of the default, before the menu opens again.</param>
+    /// <param name="screen">The button of the main panel that opens the screen under test.</param>
+    public StoreRun(int gold = 0, WeaponAbstract? stored = null, string screen = "MainPanel1/OnPlay")
     {
-        inventory = new Weapons.InventoryRun();
         if (stored != null)
         {
             WeaponData.Inventory.Create(stored);
@@ -29,65 +29,69 @@ internal sealed class StoreRun : IDisposable
         }
 
         Prefs.SetInt(Keys.Gold, gold);
-        var canvas = Runtime.Scenes.Persistent.AddRoot(new Canvas("MenuCanvas"));
-        Screen = canvas.Add(new Panel("shopPanel") { Stretch = true });
-        var camera = Runtime.Scenes.Persistent.AddRoot(new Node("MainCamera"));
-        camera.AddController(new AudioSource());
-        Store = new WeaponData { cam = camera };
-        WeaponStorePanel.Build(Screen, Store);
-        Runtime.Scenes.Persistent.AddRoot(new Node("WeaponData")).AddController(Store);
-        pointer = new UiPointer(Runtime);
-        Step();
+        Reopen();
+        Game.Press(screen);
+        Game.Step();
     }
 
-    public Runtime Runtime => inventory.Runtime;
+    public HeadlessGame Game => menu.Game;
 
-    public IPreferences Prefs => inventory.Prefs;
+    public IPreferences Prefs => Game.Prefs;
 
-    public IReadOnlyList<string> Log => inventory.Log;
+    public WeaponData Store => Game.Current<WeaponData>()!;
 
-    public Panel Screen { get; }
-
-    public WeaponData Store { get; }
+    public StoreRewardedController Offers => Game.Current<StoreRewardedController>()!;
 
     public int Gold => Prefs.GetInt(Keys.Gold);
 
     /// <summary>The inventory as the file holds it now.</summary>
     public WeaponsType File => WeaponData.Inventory.Load().weapons!;
 
-    public void Step(int frames = 1)
+    /// <summary>Builds the menu scene again, as a return from a level does.</summary>
+    public void Reopen()
     {
-        for (var i = 0; i < frames; i++)
-        {
-            Runtime.Frame(1.0 / 60.0);
-        }
+        var opened = Game.DebugLog.Count(l => l == MainMenuUI.OpenedLine);
+        Game.LoadScene(SceneIndex.MainMenu);
+        Assert.True(Game.StepUntil(() => Game.DebugLog.Count(l => l == MainMenuUI.OpenedLine) > opened, 5));
+        Game.Step();
     }
 
-    /// <summary>Presses the one shown button of that name on the screen, through its wiring.</summary>
+    /// <summary>Presses a button of the loadout screen; "panel/operation" names one elsewhere.</summary>
     public void Press(string name)
     {
-        var buttons = Screen.SelfAndDescendants().OfType<Button>().Where(b => b.Name == name && b.CanClick).ToArray();
-        Assert.True(buttons.Length == 1, $"{buttons.Length} buttons named {name} can be pressed");
-        buttons[0].Click();
-        Step();
+        Game.Press(name.Contains('/', StringComparison.Ordinal) ? name : "shopPanel/" + name);
+        Game.Step();
     }
 
-    public bool CanPress(string name) => Screen.SelfAndDescendants().OfType<Button>().Any(b => b.Name == name && b.CanClick);
-
-    /// <summary>A press and release of the pointer at the centre of a node, as a player clicks.</summary>
-    public void Click(Node node)
+    /// <summary>Whether a shown, interactable button answers to "panel/operation" now.</summary>
+    public bool CanPress(string name)
     {
-        var at = ((UiNode)node).Resolve();
-        var centre = new Vector2(at.X + (at.Width / 2f), at.Y + (at.Height / 2f));
-        foreach (var down in new[] { true, false })
+        var (panel, operation) = (name[..name.IndexOf('/', StringComparison.Ordinal)], name[(name.IndexOf('/', StringComparison.Ordinal) + 1)..]);
+        return Game.Runtime.Scenes.AllScenes().SelectMany(s => s.AllNodes()).OfType<Button>()
+            .Any(b => b.Operation == operation && b.CanClick && Ancestors(b).Any(a => a.Name == panel));
+    }
+
+    private static IEnumerable<Node> Ancestors(Node node)
+    {
+        for (var parent = node.Parent; parent != null; parent = parent.Parent)
         {
-            Runtime.Input.Report([], centre, Vector2.Zero, 0f, down, false, false);
-            pointer.Update();
-            Step();
+            yield return parent;
         }
     }
 
-    public int Clicks() => Runtime.Audio.TakeCues().Count(c => c.Clip == SoundClips.Click);
+    /// <summary>Presses an offer and watches its video to the end.</summary>
+    public void Watch(string offer)
+    {
+        Assert.True(Game.StepUntil(() => Game.Current<KestraRewardedAds>()?.rewardedAd?.IsLoaded == true, 10), "a video has loaded");
+        Press("buy_inapp/" + offer);
+        Assert.True(Game.Ads.RewardedShowing, "a video is on screen");
+        Game.Ads.WatchRewardedToEnd();
+        Game.Advance(1);
+    }
 
-    public void Dispose() => inventory.Dispose();
+    public void ClosePopup() => Press("RewardedPopup/OnCrossRewardedPopup");
+
+    public int Clicks() => Game.Runtime.Audio.TakeCues().Count(c => c.Clip == SoundClips.Click);
+
+    public void Dispose() => menu.Dispose();
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using Strikeline.Shooter.Inventory;
+using Strikeline.Shooter.Weapons;
 using Strikeline.State;
 using Strikeline.Weapons;
 
@@ -31,7 +32,7 @@ public sealed class WeaponStoreTests
         Assert.Equal("1234", store.goldCount!.Text);
         Assert.True(store.equiped!.Visible);
         Assert.False(store.buy!.Visible || store.equip!.Visible || store.NotEnoughCoinsPopup!.Visible);
-        Assert.Contains(WeaponData.StartLine, run.Log);
+        Assert.Contains(WeaponData.StartLine, run.Game.DebugLog);
     }
 
     [Theory]
@@ -42,7 +43,7 @@ public sealed class WeaponStoreTests
         var store = run.Store;
         if (type == WeaponData.ShotgunType)
         {
-            run.Press("secondaryButton");
+            run.Press("OnSecondaryWeapons");
         }
 
         run.Press(card);
@@ -117,7 +118,7 @@ public sealed class WeaponStoreTests
         }
 
         Assert.Equal("Want to unlock weapon by " + Text(price) + " Gold", run.Store.permissionText!.Text);
-        run.Press("OnYesPermission");
+        run.Press("permissionPanel/OnYesPermission");
 
         Assert.Equal(spare, run.Gold);
         Assert.Equal(Text(spare), run.Store.goldCount!.Text);
@@ -141,31 +142,34 @@ public sealed class WeaponStoreTests
         run.Press("OnBuyWeapon");
 
         run.Prefs.SetInt(Keys.Gold, price - 1);
-        run.Press("OnYesPermission");
+        run.Press("permissionPanel/OnYesPermission");
 
         Assert.Equal(price - 1, run.Gold);
         Assert.False(run.File.rifleWeapons![2].buy);
         Assert.False(run.Store.permissionPanel!.Visible);
         Assert.True(run.Store.NotEnoughCoinsPopup!.Visible);
-        run.Press("OnCloseNotEnoughCoins");
+        run.Press("NotEnoughCoinsPopup/OnCloseNotEnoughCoins");
         Assert.False(run.Store.NotEnoughCoinsPopup.Visible);
     }
 
     [Fact]
-    public void The_question_takes_every_click_meant_for_the_screen_behind_it()
+    public void The_question_takes_every_click_meant_for_the_screens_behind_it()
     {
         using var run = new StoreRun(gold: 100000);
         run.Press("OnRifle2");
         run.Press("OnBuyWeapon");
 
-        run.Click(run.Store.rifleCards[4]);
-        run.Click(run.Store.secondaryButton!);
+        foreach (var behind in new[] { "shopPanel/OnRifle5", "shopPanel/OnSecondaryWeapons", "shopPanel/OnBackGunshop", "shopPanel/OnProceedWeaponSelection" })
+        {
+            var press = Assert.Throws<InvalidOperationException>(() => run.Game.Press(behind));
+            Assert.Contains("covered", press.Message, StringComparison.Ordinal);
+        }
 
         Assert.Equal((2, WeaponData.RifleType), (run.Store.weaponNumber, run.Store.weaponType));
-        Assert.True(run.Store.primaryBottom!.Visible);
-        run.Click(run.Store.permissionPanel!.SelfAndDescendants().OfType<Platform.Ui.Button>().Single(b => b.Name == "OnNoPermission"));
-        Assert.False(run.Store.permissionPanel.Visible);
-        run.Click(run.Store.rifleCards[4]);
+        run.Press("permissionPanel/OnNoPermission");
+        Assert.False(run.Store.permissionPanel!.Visible);
+        Assert.Equal(100000, run.Gold);
+        run.Press("OnRifle5");
         Assert.Equal(5, run.Store.weaponNumber);
     }
 
@@ -175,7 +179,7 @@ public sealed class WeaponStoreTests
         using var run = new StoreRun(gold: 100000);
         run.Press("OnRifle3");
         run.Press("OnBuyWeapon");
-        run.Press("OnYesPermission");
+        run.Press("permissionPanel/OnYesPermission");
 
         run.Press("OnEquip");
 
@@ -187,16 +191,52 @@ public sealed class WeaponStoreTests
     }
 
     [Fact]
-    public void The_menu_the_tutorial_and_the_first_frame_start_the_one_store_with_a_single_click()
+    public void What_the_store_equips_is_what_the_next_level_run_carries()
+    {
+        using var run = new StoreRun(gold: 100000);
+        run.Press("OnRifle3");
+        run.Press("OnBuyWeapon");
+        run.Press("permissionPanel/OnYesPermission");
+        run.Press("OnEquip");
+        run.Press("OnSecondaryWeapons");
+        run.Press("OnShotGun4");
+        run.Press("OnBuyWeapon");
+        run.Press("permissionPanel/OnYesPermission");
+        run.Press("OnEquip");
+
+        run.Press("OnProceedWeaponSelection");
+        run.Game.Advance(2);
+        if (run.Game.Ads.InterstitialShowing)
+        {
+            run.Game.Ads.CloseAd();
+            run.Game.Advance(1);
+        }
+
+        run.Press("ModeSelectionPanel/OnMode1");
+        run.Press("LevelPanel/OpenClassicLevel(1)");
+        Assert.True(run.Game.StepUntil(() => run.Game.Shooter?.PrimarySlot > 0, 30), "the level has started");
+
+        var shooter = run.Game.Shooter!;
+        Assert.Equal((3, WeaponCatalog.FirstSecondarySlot + 3), (shooter.PrimarySlot, shooter.SecondarySlot));
+        Assert.Equal((int)Default.rifleWeapons![2].damage, shooter.CarriedDamage(3));
+        Assert.Equal((int)Default.shotWeapons![3].damage, shooter.CarriedDamage(WeaponCatalog.FirstSecondarySlot + 3));
+    }
+
+    [Fact]
+    public void The_menu_the_tutorial_and_the_offers_share_one_store_started_three_times_with_one_click()
     {
         using var run = new StoreRun();
-        run.Store.StartUp();
-        run.Store.StartUp();
+        run.Clicks();
+        var starts = run.Game.DebugLog.Count(l => l == WeaponData.StartLine);
+
+        run.Reopen();
 
         Assert.Equal(1, run.Clicks());
-        Assert.Equal(3, run.Log.Count(l => l == WeaponData.StartLine));
-        run.Press("OnRifle2");
-        Assert.Equal(1, run.Clicks());
+        Assert.Equal(starts + 3, run.Game.DebugLog.Count(l => l == WeaponData.StartLine));
+        var store = run.Store;
+        Assert.Same(store, run.Game.Current<Strikeline.Menu.MainMenuUI>()!.weaponStore);
+        Assert.Same(store, run.Game.Current<Strikeline.Menu.MainUIController>()!.weaponStoreInit);
+        Assert.Same(store, run.Offers.weapondate);
     }
 
     [Fact]
@@ -208,7 +248,7 @@ public sealed class WeaponStoreTests
 
         Assert.Equal([true, true, false, false, false, false, false], store.rifleCards.Select(c => c.Visible));
         Assert.Equal([true, false, false, false, false, false], store.shotGunCards.Select(c => c.Visible));
-        Assert.False(run.CanPress("OnRifle3"));
+        Assert.False(run.CanPress("shopPanel/OnRifle3"));
 
         store.OnRifle5();
         store.OnEquip();
