@@ -95,7 +95,7 @@ public sealed class MenuLoadoutPanel : IMenuPanel
         var view = frame.Add(new WorldView("WeaponModels") { Stretch = true, Margin = 6f });
         view.Camera = view.Add(new CameraNode("StoreCamera")
         {
-            LocalPosition = new Vector3(0f, 0.1f, 3.4f),
+            LocalPosition = new Vector3(0f, 0.05f, 2.5f),
             FieldOfView = 32f,
             NearClip = 0.05f,
             FarClip = 20f,

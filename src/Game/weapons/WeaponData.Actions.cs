@@ -93,6 +93,9 @@ public sealed partial class WeaponData
         entry.price = 0;
         entry.buy = true;
         SaveAndReload();
+
+        // The price on show was the one just paid; the weapon now costs nothing.
+        ShowDetails(Selected(), DamageScale(weaponType));
         WeaponStateUpdation();
         SetShown(permissionPanel, false);
     }

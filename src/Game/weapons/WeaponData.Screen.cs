@@ -264,6 +264,8 @@ public sealed partial class WeaponData
         }
     }
 
+    private static float DamageScale(int type) => type == RifleType ? RifleDamageScale : ShotgunDamageScale;
+
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
@@ -287,7 +289,7 @@ public sealed partial class WeaponData
 
         var list = List(type);
         var entry = number <= list.Length ? list[number - 1] : null;
-        ShowDetails(entry, type == RifleType ? RifleDamageScale : ShotgunDamageScale);
+        ShowDetails(entry, DamageScale(type));
         ShowActions(entry);
         if (type == RifleType)
         {

@@ -15,6 +15,9 @@ namespace Strikeline.Shooter.Weapons;
 /// </summary>
 public sealed class WeaponHolder : Controller
 {
+    /// <summary>The log line that names the weapon in the player's hands when a run starts.</summary>
+    public const string ArmedLine = "Weapon in hand: ";
+
     private const float SwitchSeconds = 0.35f;
     private const float AutoFireRangeCheck = 1f;
 
@@ -199,6 +202,7 @@ public sealed class WeaponHolder : Controller
 
         Draw(PrimarySlot > 0 ? PrimarySlot : SecondarySlot);
         raise = 1f;
+        Log.Write(ArmedLine + (Current?.Name ?? "nothing"));
     }
 
     private static int LastEquipped(Inventory.Weapons[] entries)

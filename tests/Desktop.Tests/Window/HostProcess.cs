@@ -98,6 +98,23 @@ public sealed class HostProcess : IDisposable
         Assert.Fail($"the host did not log '{text}' within {Patience.TotalSeconds} s\n{Output}");
     }
 
+    /// <summary>Waits at most <paramref name="patience"/> for a log line; false when it did not come.</summary>
+    public bool WaitForLogLine(string text, TimeSpan patience)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!LogLines().Any(l => l.Contains(text, StringComparison.Ordinal)))
+        {
+            if (watch.Elapsed >= patience || process.HasExited)
+            {
+                return false;
+            }
+
+            process.WaitForExit(50);
+        }
+
+        return true;
+    }
+
     public IReadOnlyList<string> LogLines()
     {
         try

@@ -127,6 +127,7 @@ public sealed class WeaponStoreTests
         Assert.Equal(0, run.File.rifleWeapons[1].price);
         Assert.True(run.Store.equip!.Visible);
         Assert.False(run.Store.buy!.Visible || run.Store.equiped!.Visible);
+        Assert.Equal("0", run.Store.gunPrice!.Text);
         run.Press("OnRifle2");
         Assert.Equal("0", run.Store.gunPrice!.Text);
         Assert.True(run.Store.rifleOwned[1].Visible);
