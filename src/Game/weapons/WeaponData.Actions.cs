@@ -148,8 +148,6 @@ public sealed partial class WeaponData
         StartUp();
     }
 
-    public void OnCrossInAPP() => SetShown(unlockWeapon, false);
-
     public void OnCloseNotEnoughCoins()
     {
         PlayClick();

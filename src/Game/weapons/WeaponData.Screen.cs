@@ -28,9 +28,6 @@ public sealed partial class WeaponData
     [PerRun]
     public static WeaponData? instance;
 
-    public Node? unlockWeapon;
-    public Node? backMain;
-    public Node? frontMain;
     public Node? weaponBuy;
     public Node? weaponsMain;
     public Node? permissionPanel;

@@ -118,6 +118,7 @@ public sealed class StoreOffersTests
 
         Assert.All(Enumerable.Range(1, 59), level => Assert.Equal(opens ? 1 : 0, run.Prefs.GetInt(Keys.Level(level))));
         Assert.False(run.Prefs.HasKey(Keys.Level(60)));
+        Assert.Equal(opens ? -1 : 0, run.Prefs.GetInt(Keys.Tutorial));
     }
 
     [Theory]
