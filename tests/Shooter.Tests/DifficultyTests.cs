@@ -19,5 +19,4 @@ public sealed class DifficultyTests
         Assert.Equal(6, chapters.Length);
         Assert.All(chapters.Zip(chapters.Skip(1)), pair => Assert.True(pair.Second > pair.First, $"{pair.Second} after {pair.First}"));
     }
-
 }
