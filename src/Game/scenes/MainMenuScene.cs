@@ -2,6 +2,7 @@ using Strikeline.Platform.Audio;
 using Strikeline.Platform.Engine;
 using Strikeline.Platform.Nodes;
 using Strikeline.Platform.Scenes;
+using Strikeline.Platform.Ui;
 
 namespace Strikeline.Scenes;
 
@@ -27,6 +28,7 @@ public static class MainMenuScene
         new MenuTopBar(),
         new MenuLoadoutPanel(),
         new MenuStoreOffersPanel(),
+        new MenuTutorialPointers(),
         new MenuPopups(),
         new MenuLoadingAdPanel(),
     ];
@@ -54,6 +56,15 @@ public static class MainMenuScene
         foreach (var panel in Panels)
         {
             panel.Build(menu);
+        }
+
+        // The menu's operations play their own click, where their screen's rules say they do.
+        foreach (var node in scene.AllNodes())
+        {
+            if (node is Button button)
+            {
+                button.ClickSound = null;
+            }
         }
     }
 

@@ -54,17 +54,8 @@ public sealed class MenuLoadoutPanel : IMenuPanel
         store.primaryBottom = Cards(main, "primaryBottom", WeaponData.RifleSlots, store, rifles: true);
         store.secondaryBottom = Cards(main, "secondaryBottom", WeaponData.ShotgunSlots, store, rifles: false);
         store.secondaryBottom.Visible = false;
-        store.permissionPanel = Permission(menu.Popups, store);
-        store.NotEnoughCoinsPopup = NotEnoughCoins(menu.Popups, store);
-
-        // The store sounds its own clicks; the pointer's would make each one sound twice.
-        foreach (var node in new Node[] { buy, store.permissionPanel, store.NotEnoughCoinsPopup })
-        {
-            foreach (var button in node.SelfAndDescendants().OfType<Button>())
-            {
-                button.ClickSound = null;
-            }
-        }
+        store.permissionPanel = Permission(menu, store);
+        store.NotEnoughCoinsPopup = NotEnoughCoins(menu, store);
     }
 
     private static void Tabs(Panel main, WeaponData store)
@@ -206,22 +197,26 @@ public sealed class MenuLoadoutPanel : IMenuPanel
         return row;
     }
 
-    private static Panel Permission(Canvas popups, WeaponData store)
+    private static Panel Permission(MenuBuild menu, WeaponData store)
     {
-        var (cover, card) = Popup(popups, "permissionPanel", "UNLOCK WEAPON");
+        var (cover, card) = Popup(menu.Popups, "permissionPanel", "UNLOCK WEAPON");
         store.permissionText = card.Add(Style.Body("permissionText", string.Empty, 720f));
         store.permissionText.Color = Style.Text;
         store.permissionText.Position = new Vector2(0f, 10f);
-        card.Add(Style.SecondaryButton("NoButton", "NO", store.OnNoPermission, 280f)).Position = new Vector2(-160f, 130f);
+        var no = card.Add(Style.SecondaryButton("NoButton", "NO", store.OnNoPermission, 280f));
+        no.Position = new Vector2(-160f, 130f);
         card.Add(Style.PrimaryButton("YesButton", "YES", store.OnYesPermission, 280f)).Position = new Vector2(160f, 130f);
+        menu.BackKey.Add(cover, no);
         return cover;
     }
 
-    private static Panel NotEnoughCoins(Canvas popups, WeaponData store)
+    private static Panel NotEnoughCoins(MenuBuild menu, WeaponData store)
     {
-        var (cover, card) = Popup(popups, "NotEnoughCoinsPopup", "NOT ENOUGH GOLD");
+        var (cover, card) = Popup(menu.Popups, "NotEnoughCoinsPopup", "NOT ENOUGH GOLD");
         card.Add(Style.Body("NotEnoughCoinsText", "Clear missions or watch videos in the offers to earn more.", 720f)).Position = new Vector2(0f, 10f);
-        card.Add(Style.PrimaryButton("OkButton", "OK", store.OnCloseNotEnoughCoins, 280f)).Position = new Vector2(0f, 130f);
+        var ok = card.Add(Style.PrimaryButton("OkButton", "OK", store.OnCloseNotEnoughCoins, 280f));
+        ok.Position = new Vector2(0f, 130f);
+        menu.BackKey.Add(cover, ok);
         return cover;
     }
 

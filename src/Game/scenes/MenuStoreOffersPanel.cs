@@ -38,7 +38,7 @@ public sealed class MenuStoreOffersPanel : IMenuPanel
         offers.UnlockAllLevelsButton = cards[3].Watch;
         offers.UnlockAllGunsButton = cards[4].Watch;
         offers.UnlockAllGameButton = cards[5].Watch;
-        Popup(menu.Popups, offers);
+        Popup(menu, offers);
     }
 
     private static (Panel Card, Button Watch) Card(UiNode panel, string title, string icon, RewardDeal deal, Action offer, out Label? progress)
@@ -64,11 +64,11 @@ public sealed class MenuStoreOffersPanel : IMenuPanel
         return (card, watch);
     }
 
-    private static void Popup(Canvas popups, StoreRewardedController offers)
+    private static void Popup(MenuBuild menu, StoreRewardedController offers)
     {
         var (cover, card) = Style.Popup("RewardedPopup", "VIDEO WATCHED", 900f, 440f);
         cover.Visible = false;
-        popups.Add(cover);
+        menu.Popups.Add(cover);
         var text = card.Add(Style.Body("RewardedPopupText", string.Empty, 800f));
         text.Bold = true;
         text.Color = Style.Text;
@@ -80,6 +80,7 @@ public sealed class MenuStoreOffersPanel : IMenuPanel
         var close = card.Add(Style.IconButton("RewardedPopupClose", "close", offers.OnCrossRewardedPopup, 64f));
         close.Anchor = new Vector2(1f, 0f);
         close.Position = new Vector2(-24f, 24f);
+        menu.BackKey.Add(cover, close);
         offers.RewardedPopup = cover;
         offers.RewardedPopupText = text;
         offers.RewardedPopupButtonText = button.Children.OfType<Label>().First();

@@ -98,21 +98,26 @@ public sealed class HostProcess : IDisposable
         Assert.Fail($"the host did not log '{text}' within {Patience.TotalSeconds} s\n{Output}");
     }
 
-    /// <summary>Waits at most <paramref name="patience"/> for a log line; false when it did not come.</summary>
-    public bool WaitForLogLine(string text, TimeSpan patience)
+    /// <summary>Waits until the host's log has at least <paramref name="count"/> lines containing the text.</summary>
+    public void WaitForLogLines(string text, int count)
     {
         var watch = Stopwatch.StartNew();
-        while (!LogLines().Any(l => l.Contains(text, StringComparison.Ordinal)))
+        while (watch.Elapsed < Patience)
         {
-            if (watch.Elapsed >= patience || process.HasExited)
+            if (LogLines().Count(l => l.Contains(text, StringComparison.Ordinal)) >= count)
             {
-                return false;
+                return;
+            }
+
+            if (process.HasExited)
+            {
+                Assert.Fail($"the host exited before logging '{text}' {count} times\n{Output}");
             }
 
             process.WaitForExit(50);
         }
 
-        return true;
+        Assert.Fail($"the host did not log '{text}' {count} times within {Patience.TotalSeconds} s\n{Output}");
     }
 
     public IReadOnlyList<string> LogLines()

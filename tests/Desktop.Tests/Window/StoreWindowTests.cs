@@ -18,8 +18,6 @@ public sealed class StoreWindowTests : IDisposable
     /// <summary>The analytics line of the loadout screen's opening, which the debug log carries.</summary>
     private const string LoadoutOpened = "E_Inventory_V";
 
-    /// <summary>A line no run writes: waiting for it is waiting out <see cref="Settle"/>.</summary>
-    private const string SettleLine = "\u0000";
     private const string Offers = "MainPanel1/On_In_App";
     private const string Watch = "buy_inapp/Gold1";
     private const string PopupClose = "RewardedPopup/OnCrossRewardedPopup";
@@ -36,7 +34,6 @@ public sealed class StoreWindowTests : IDisposable
     /// <summary>The full-screen advert's close button, in the reference frame: under its card's top-right corner.</summary>
     private static readonly Vector2 AdClose = new(1342f, 226f);
 
-    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(0.5);
 
     private readonly VirtualDisplay display;
     private IReadOnlyDictionary<string, System.Numerics.Vector2> places = new Dictionary<string, System.Numerics.Vector2>();
@@ -54,12 +51,12 @@ public sealed class StoreWindowTests : IDisposable
         using (var host = new HostProcess(display, directory))
         {
             var window = Opened(host);
-            Click(host, window, places[Back]);
-            Click(host, window, places[Offers]);
-            Click(host, window, places[Watch]);
+            window.Click(OnWindow(places[Back]));
+            window.Click(OnWindow(places[Offers]));
+            window.Click(OnWindow(places[Watch]));
             host.WaitForLogLine(Earned);
-            Click(host, window, AdClose);
-            Click(host, window, places[PopupClose]);
+            window.Click(OnWindow(AdClose));
+            window.Click(OnWindow(places[PopupClose]));
             window.RequestClose();
             Assert.Equal(0, host.WaitForExit());
         }
@@ -77,7 +74,7 @@ public sealed class StoreWindowTests : IDisposable
             var window = Opened(host);
             foreach (var button in new[] { Card, Buy, Yes, Equip, Continue, Classic, LevelOne })
             {
-                Click(host, window, places[button]);
+                window.Click(OnWindow(places[button]));
             }
 
             host.WaitForLogLine(WeaponHolder.ArmedLine + Inventory().rifleWeapons![1].Name);
@@ -103,35 +100,14 @@ public sealed class StoreWindowTests : IDisposable
         }
     }
 
-    /// <summary>
-    /// The window once the menu takes clicks: the first frames of a new menu may swallow a click, so
-    /// PLAY is pressed until the loadout's opening is logged; the window is then on the loadout.
-    /// </summary>
+    /// <summary>The window on the loadout screen, opened with PLAY once the menu is up.</summary>
     private XWindow Opened(HostProcess host)
     {
         host.WaitForLogLine(MainMenuUI.OpenedLine);
         var window = XWindow.Find(display, DesktopHost.Title);
-        for (var attempt = 0; attempt < 5; attempt++)
-        {
-            window.Click(OnWindow(places[Play]));
-            if (host.WaitForLogLine(LoadoutOpened, TimeSpan.FromSeconds(2)))
-            {
-                return window;
-            }
-        }
-
-        Assert.Fail("the loadout did not open");
+        window.Click(OnWindow(places[Play]));
+        host.WaitForLogLine(LoadoutOpened);
         return window;
-    }
-
-    /// <summary>
-    /// A click at a point of the reference frame, and a moment for what it opened to settle: a click
-    /// that comes within a few frames of a change of screen is not always taken by the window.
-    /// </summary>
-    private static void Click(HostProcess host, XWindow window, Vector2 reference)
-    {
-        window.Click(OnWindow(reference));
-        host.WaitForLogLine(SettleLine, Settle);
     }
 
     /// <summary>The inventory file as the host left it.</summary>

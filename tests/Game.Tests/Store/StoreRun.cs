@@ -89,6 +89,11 @@ internal sealed class StoreRun : IDisposable
         Game.Advance(1);
     }
 
+    /// <summary>Lets time pass and closes the advert that may have come up meanwhile.</summary>
+    public void Settle() => menu.Settle();
+
+    public void Tap(Platform.Input.Key key) => menu.Tap(key);
+
     public void ClosePopup() => Press("RewardedPopup/OnCrossRewardedPopup");
 
     public int Clicks() => Game.Runtime.Audio.TakeCues().Count(c => c.Clip == SoundClips.Click);

@@ -174,6 +174,24 @@ public sealed class WeaponStoreTests
         Assert.Equal(5, run.Store.weaponNumber);
     }
 
+    [Theory]
+    [InlineData(100000)]
+    [InlineData(0)]
+    public void Escape_answers_the_question_no_and_puts_the_notice_away_leaving_the_loadout_open(int gold)
+    {
+        using var run = new StoreRun(gold: gold);
+        run.Press("OnRifle4");
+        run.Press("OnBuyWeapon");
+        Assert.True(run.Store.permissionPanel!.Visible || run.Store.NotEnoughCoinsPopup!.Visible);
+
+        run.Tap(Platform.Input.Key.Escape);
+
+        Assert.False(run.Store.permissionPanel!.Visible || run.Store.NotEnoughCoinsPopup!.Visible);
+        Assert.True(run.Game.Current<Strikeline.Menu.MainMenuUI>()!.shopPanel!.Visible);
+        Assert.Equal(gold, run.Gold);
+        Assert.False(run.File.rifleWeapons![3].buy);
+    }
+
     [Fact]
     public void Equipping_rifle_three_clears_every_other_rifle_and_keeps_the_shotgun()
     {
@@ -206,12 +224,7 @@ public sealed class WeaponStoreTests
         run.Press("OnEquip");
 
         run.Press("OnProceedWeaponSelection");
-        run.Game.Advance(2);
-        if (run.Game.Ads.InterstitialShowing)
-        {
-            run.Game.Ads.CloseAd();
-            run.Game.Advance(1);
-        }
+        run.Settle();
 
         run.Press("ModeSelectionPanel/OnMode1");
         run.Press("LevelPanel/OpenClassicLevel(1)");
