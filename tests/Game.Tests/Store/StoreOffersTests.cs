@@ -121,6 +121,22 @@ public sealed class StoreOffersTests
         Assert.Equal(opens ? -1 : 0, run.Prefs.GetInt(Keys.Tutorial));
     }
 
+    [Fact]
+    public void The_whole_game_opens_the_levels_even_over_a_file_with_fewer_weapons_than_the_store_has_cards()
+    {
+        using var run = new StoreRun(stored: TestInventories.Of(rifles: 2, shotguns: 1), screen: Offers);
+
+        for (var view = 0; view < 8; view++)
+        {
+            run.Watch(nameof(StoreRewardedController.UnlockAllGame));
+            run.ClosePopup();
+        }
+
+        Assert.All(Enumerable.Range(1, 59), level => Assert.Equal(1, run.Prefs.GetInt(Keys.Level(level))));
+        Assert.Equal("FULL GAME UNLOCKED", run.Offers.RewardedPopupText!.Text);
+        Assert.All(run.File.rifleWeapons!.Concat(run.File.shotWeapons!), w => Assert.True(w.buy));
+    }
+
     [Theory]
     [InlineData(nameof(StoreRewardedController.UnlockAllGuns), 5)]
     [InlineData(nameof(StoreRewardedController.UnlockAllGame), 8)]

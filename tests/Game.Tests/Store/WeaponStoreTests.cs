@@ -1,4 +1,3 @@
-using System.Text;
 using Strikeline.Shooter.Inventory;
 using Strikeline.Shooter.Weapons;
 using Strikeline.State;
@@ -256,7 +255,7 @@ public sealed class WeaponStoreTests
     [Fact]
     public void A_file_with_two_rifles_and_one_shotgun_shows_what_it_has_and_unlocks_without_failing()
     {
-        var stored = Inventory(rifles: 2, shotguns: 1);
+        var stored = TestInventories.Of(rifles: 2, shotguns: 1);
         using var run = new StoreRun(stored: stored);
         var store = run.Store;
 
@@ -290,7 +289,7 @@ public sealed class WeaponStoreTests
     [Fact]
     public void Unlocking_all_weapons_takes_every_entry_and_unlocking_all_guns_only_the_store_s_cards()
     {
-        var stored = Inventory(rifles: 9, shotguns: 8);
+        var stored = TestInventories.Of(rifles: 9, shotguns: 8);
         using (var run = new StoreRun(stored: stored))
         {
             run.Store.UnlockAllGuns();
@@ -309,25 +308,7 @@ public sealed class WeaponStoreTests
         }
     }
 
-    private static WeaponsType Default => InventoryXml.Deserialize(InventoryXml.Normalise(Encoding.UTF8.GetString(Weapons.InventoryRun.ResourceBytes))).weapons!;
-
-    /// <summary>The default weapons, repeated under new names where the file is to hold more of them.</summary>
-    private static WeaponAbstract Inventory(int rifles, int shotguns)
-    {
-        var source = Default;
-        Shooter.Inventory.Weapons[] Take(Shooter.Inventory.Weapons[] list, int count) =>
-            [.. Enumerable.Range(0, count).Select(i => new Shooter.Inventory.Weapons
-            {
-                Name = list[i % list.Length].Name + " " + Text(i),
-                Type = list[i % list.Length].Type,
-                damage = list[i % list.Length].damage,
-                price = i == 0 ? 0 : 100 * i,
-                buy = i == 0,
-                equiped = i == 0,
-            })];
-
-        return new WeaponAbstract { weapons = new WeaponsType { rifleWeapons = Take(source.rifleWeapons!, rifles), shotWeapons = Take(source.shotWeapons!, shotguns) } };
-    }
+    private static WeaponsType Default => TestInventories.Default;
 
     private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
