@@ -30,6 +30,7 @@ public static class MainMenuScene
         new MenuStoreOffersPanel(),
         new MenuTutorialPointers(),
         new MenuPopups(),
+        new MenuPromotionPanel(),
         new MenuLoadingAdPanel(),
     ];
 
