@@ -1,3 +1,4 @@
+using Strikeline.Levels;
 using Strikeline.Menu;
 using Strikeline.Platform.Controllers;
 using Strikeline.Platform.Engine;
@@ -180,12 +181,15 @@ public sealed class StoreRewardedController : Controller
 
     private static bool Paid(RewardDeal deal) => Prefs.GetInt(deal.Key) >= deal.Views;
 
+    /// <summary>Opens levels 1 to 59 and has level selection show them open.</summary>
     private static void OpenLevels()
     {
         for (var level = 1; level <= UnlockedLevels; level++)
         {
             Prefs.SetInt(Keys.Level(level), 1);
         }
+
+        LevelController.instance?.UnlockAllLevels();
     }
 
     private void GrantGold(RewardDeal deal, int amount)
@@ -243,9 +247,7 @@ public sealed class StoreRewardedController : Controller
 
     private static void GiveCoins(int amount) => MainMenuUI.instance?.GiveCoins(amount);
 
-    private static void ShowChapter()
-    {
-    }
+    private static void ShowChapter() => LevelController.instance?.ShowCurrentChapter();
 
     private static void EndTutorial() => MainUIController.instance?.ResetTutorial();
 }

@@ -21,6 +21,7 @@ public sealed class StoreWindowTests : IDisposable
     private const string Offers = "MainPanel1/On_In_App";
     private const string Watch = "buy_inapp/Gold1";
     private const string PopupClose = "RewardedPopup/OnCrossRewardedPopup";
+    private const string NotNow = "CrossPromotionPanel/CloseUTMCrossPromotion";
     private const string Play = "MainPanel1/OnPlay";
     private const string Back = "shopPanel/OnBackGunshop";
     private const string Card = "shopPanel/OnRifle2";
@@ -47,7 +48,7 @@ public sealed class StoreWindowTests : IDisposable
     [Fact]
     public void A_video_watched_to_its_end_counts_toward_its_offer_and_a_weapon_bought_and_equipped_with_the_pointer_is_in_hand_in_the_level()
     {
-        places = MenuPlaces.Of(Offers, Watch, PopupClose, Play, Back, Card, Buy, Yes, Equip, Continue, Classic, LevelOne);
+        places = MenuPlaces.Of(NotNow, Offers, Watch, PopupClose, Play, Back, Card, Buy, Yes, Equip, Continue, Classic, LevelOne);
         using (var host = new HostProcess(display, directory))
         {
             var window = Opened(host);
@@ -100,11 +101,12 @@ public sealed class StoreWindowTests : IDisposable
         }
     }
 
-    /// <summary>The window on the loadout screen, opened with PLAY once the menu is up.</summary>
+    /// <summary>The window on the loadout screen: the run's first menu greets with the promotion, put away with NOT NOW, then PLAY.</summary>
     private XWindow Opened(HostProcess host)
     {
         host.WaitForLogLine(MainMenuUI.OpenedLine);
         var window = XWindow.Find(display, DesktopHost.Title);
+        window.Click(OnWindow(places[NotNow]));
         window.Click(OnWindow(places[Play]));
         host.WaitForLogLine(LoadoutOpened);
         return window;

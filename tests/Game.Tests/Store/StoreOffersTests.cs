@@ -1,5 +1,6 @@
 using System.Globalization;
 using Strikeline.Ads;
+using Strikeline.Levels;
 using Strikeline.State;
 
 namespace Strikeline.Game.Tests.Store;
@@ -119,6 +120,25 @@ public sealed class StoreOffersTests
         Assert.All(Enumerable.Range(1, 59), level => Assert.Equal(opens ? 1 : 0, run.Prefs.GetInt(Keys.Level(level))));
         Assert.False(run.Prefs.HasKey(Keys.Level(60)));
         Assert.Equal(opens ? -1 : 0, run.Prefs.GetInt(Keys.Tutorial));
+    }
+
+    [Theory]
+    [InlineData(nameof(StoreRewardedController.UnlockAllLevels), 5, 5)]
+    [InlineData(nameof(StoreRewardedController.UnlockAllGame), 8, 0)]
+    public void Level_selection_shows_every_level_open_and_turns_to_the_last_chapter_only_for_the_all_levels_offer(string offer, int views, int chapterIndex)
+    {
+        using var run = new StoreRun(screen: Offers);
+        var levels = run.Game.Current<LevelController>()!;
+        Assert.Equal(0, levels.Current_Classic_Chapter_Index);
+
+        for (var view = 0; view < views; view++)
+        {
+            run.Watch(offer);
+            run.ClosePopup();
+        }
+
+        Assert.Equal(chapterIndex, levels.Current_Classic_Chapter_Index);
+        Assert.All(levels.locks, padlock => Assert.False(padlock.Visible));
     }
 
     [Fact]

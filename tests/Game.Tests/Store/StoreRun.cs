@@ -89,6 +89,19 @@ internal sealed class StoreRun : IDisposable
         Game.Advance(1);
     }
 
+    /// <summary>Runs through the level start, the loading scene's advert closed as a player would, until the player holds a weapon.</summary>
+    public bool StepUntilPlaying() => Game.StepUntil(
+        () =>
+        {
+            if (Game.Runtime.Ads.Showing != null)
+            {
+                Game.Ads.CloseAd();
+            }
+
+            return Game.Shooter?.PrimarySlot > 0;
+        },
+        30);
+
     /// <summary>Lets time pass and closes the advert that may have come up meanwhile.</summary>
     public void Settle() => menu.Settle();
 

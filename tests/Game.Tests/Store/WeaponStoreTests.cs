@@ -227,7 +227,7 @@ public sealed class WeaponStoreTests
 
         run.Press("ModeSelectionPanel/OnMode1");
         run.Press("LevelPanel/OpenClassicLevel(1)");
-        Assert.True(run.Game.StepUntil(() => run.Game.Shooter?.PrimarySlot > 0, 30), "the level has started");
+        Assert.True(run.StepUntilPlaying(), "the level has started");
 
         var shooter = run.Game.Shooter!;
         Assert.Equal((3, WeaponCatalog.FirstSecondarySlot + 3), (shooter.PrimarySlot, shooter.SecondarySlot));
