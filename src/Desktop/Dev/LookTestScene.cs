@@ -22,12 +22,13 @@ public static class LookTestScene
         lighting.Reset();
         var card = scene.AddRoot(new WorldNode("Card"));
         card.Add(new MeshNode("Backdrop") { LocalPosition = new(0f, 0f, -0.5f), LocalScale = new(12f, 8f, 0.02f), Color = new Rgba(120, 124, 120) });
-        Row(card, WeaponLooks.Inventory, 1.1f);
-        Row(card, WeaponLooks.Catalogue, -1.2f);
+        Row(card, WeaponLooks.Inventory, 1.1f, baked: false);
+        Row(card, WeaponLooks.Catalogue, -1.2f, baked: true);
         card.Add(new CameraNode("MainCamera") { LocalPosition = new(0f, 0f, 6.4f), FieldOfView = 50f, Depth = 1 });
     }
 
-    private static void Row(WorldNode card, IReadOnlyList<WeaponLook> looks, float y)
+    /// <summary>A row of looks; baked ones are drawn as one model each, as soldiers carry them.</summary>
+    private static void Row(WorldNode card, IReadOnlyList<WeaponLook> looks, float y, bool baked)
     {
         var columns = (looks.Count + 1) / 2;
         for (var i = 0; i < looks.Count; i++)
@@ -39,6 +40,12 @@ public static class LookTestScene
             });
             var mesh = WeaponModelBuilder.Build(pivot, looks[i]);
             mesh.Root.LocalPosition = -mesh.Center;
+            if (baked)
+            {
+                var model = ShapeModel.Of("Look" + i, mesh.Root);
+                mesh.Root.Destroy();
+                pivot.Add(new MeshNode("Baked") { Model = model, LocalPosition = -mesh.Center });
+            }
         }
     }
 }

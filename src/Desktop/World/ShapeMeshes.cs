@@ -52,13 +52,7 @@ public sealed class ShapeMeshes : IDisposable
     public static int LevelFor(float radius, float distance) => radius < distance * CoarseBelow ? 1 : 0;
 
     /// <summary>Radius of a sphere round the unit shape, for culling.</summary>
-    public static float BoundingRadius(MeshShape shape) => shape switch
-    {
-        MeshShape.Box => 0.8661f,
-        MeshShape.Sphere => 0.5f,
-        MeshShape.Capsule => 1f,
-        _ => 0.7072f,
-    };
+    public static float BoundingRadius(MeshShape shape) => ShapeModel.UnitRadius(shape);
 
     public void Dispose()
     {

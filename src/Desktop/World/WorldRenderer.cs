@@ -20,11 +20,14 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<MeshDraw> opaque = [];
     private readonly List<MeshDraw> translucent = [];
     private readonly List<CameraNode> cameras = [];
+    private readonly List<(PointLight Light, Vector3 At)> lights = [];
     private readonly List<Run> runs = [];
     private readonly Vector4[] planes = new Vector4[6];
+    private static readonly int ShapeCount = Enum.GetValues<MeshShape>().Length;
     private readonly InstanceBuffer instances = new();
     private readonly LitShader shader;
     private readonly ShapeMeshes meshes;
+    private readonly ModelMeshes models;
     private readonly SurfaceTextureSet textures;
 
     public WorldRenderer(Action<string> log)
@@ -37,6 +40,7 @@ public sealed class WorldRenderer : IDisposable
         }
 
         meshes = new ShapeMeshes();
+        models = new ModelMeshes(meshes);
         textures = new SurfaceTextureSet(log);
     }
 
@@ -90,10 +94,12 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         shader.SetFrame(runtime.Lighting, eye, viewProjection);
+        shader.SetLights(lights, eye, runtime.Detail);
         Rlgl.EnableShader(shader.Shader.Id);
         foreach (var run in runs)
         {
-            instances.Draw(meshes[run.Shape, run.Level], textures[run.Texture].Id, run.First, run.Count);
+            var mesh = run.Model >= 0 ? models[run.Model, run.Level] : meshes[run.Shape, run.Level];
+            instances.Draw(mesh, textures[run.Texture].Id, run.First, run.Count);
         }
 
         Rlgl.DisableShader();
@@ -105,6 +111,7 @@ public sealed class WorldRenderer : IDisposable
     {
         instances.Dispose();
         textures.Dispose();
+        models.Dispose();
         meshes.Dispose();
         shader.Dispose();
     }
@@ -148,6 +155,7 @@ public sealed class WorldRenderer : IDisposable
     {
         candidates.Clear();
         cameras.Clear();
+        lights.Clear();
         foreach (var scene in runtime.Scenes.AllScenes())
         {
             var roots = scene.Roots;
@@ -178,6 +186,9 @@ public sealed class WorldRenderer : IDisposable
                 case CameraNode camera:
                     cameras.Add(camera);
                     break;
+                case PointLight light:
+                    lights.Add((light, world.Translation));
+                    break;
             }
         }
 
@@ -204,7 +215,7 @@ public sealed class WorldRenderer : IDisposable
             var centre = m.Translation;
             var scale = MathF.Sqrt(MathF.Max((m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
                 MathF.Max((m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23), (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33))));
-            var radius = ShapeMeshes.BoundingRadius(mesh.Shape) * scale;
+            var radius = (mesh.Model?.Radius ?? ShapeMeshes.BoundingRadius(mesh.Shape)) * scale;
             var distance = Vector3.Distance(eye, centre);
             if (distance - radius > camera.DrawDistance(mesh.Layer) || !InView(centre, radius))
             {
@@ -213,7 +224,10 @@ public sealed class WorldRenderer : IDisposable
 
             var texture = textures.IndexOf(mesh.Texture);
             var level = ShapeMeshes.LevelFor(radius, distance);
-            var group = (((((int)mesh.Shape * ShapeMeshes.LevelCount) + level) * textures.Count) + texture);
+            // Models group after every primitive, each model as a shape of its own.
+            var model = mesh.Model is { } shapeModel ? models.IndexOf(shapeModel) : -1;
+            var shape = model >= 0 ? ShapeCount + model : (int)mesh.Shape;
+            var group = ((((shape * ShapeMeshes.LevelCount) + level) * textures.Count) + texture);
             (mesh.Color.A < 255 ? translucent : opaque).Add(draw with { Distance = distance, Texture = texture, Level = level, Group = group });
         }
     }
@@ -266,12 +280,12 @@ public sealed class WorldRenderer : IDisposable
             }
             else
             {
-                runs.Add(new Run(draw.Group, mesh.Shape, draw.Level, draw.Texture, instances.Count - 1, 1));
+                runs.Add(new Run(draw.Group, mesh.Shape, mesh.Model is { } model ? models.IndexOf(model) : -1, draw.Level, draw.Texture, instances.Count - 1, 1));
             }
         }
     }
 
-    private readonly record struct Run(int Group, MeshShape Shape, int Level, int Texture, int First, int Count);
+    private readonly record struct Run(int Group, MeshShape Shape, int Model, int Level, int Texture, int First, int Count);
 
     private readonly record struct MeshDraw(MeshNode Mesh, Matrix4x4 World, float Distance, int Texture = 0, int Level = 0, int Group = 0);
 }
