@@ -143,6 +143,10 @@ public sealed class DesktopHost : IDisposable
         {
             run.Scenes.Register(LookTestScene.BuildIndex, "LookTest", LookTestScene.Build);
         }
+        else if (options.Scene == LookTestScene.SoldiersIndex)
+        {
+            run.Scenes.Register(LookTestScene.SoldiersIndex, "SoldierTest", LookTestScene.BuildSoldiers);
+        }
     }
 
     private void Loop()

@@ -3,6 +3,7 @@ using Strikeline.Platform.Engine;
 using Strikeline.Platform.Scenes;
 using Strikeline.Platform.Ui;
 using Strikeline.Platform.World;
+using Strikeline.Shooter.Enemies;
 using Strikeline.Shooter.Weapons;
 
 namespace Strikeline.Desktop.Dev;
@@ -14,6 +15,7 @@ namespace Strikeline.Desktop.Dev;
 public static class LookTestScene
 {
     public const int BuildIndex = 92;
+    public const int SoldiersIndex = 93;
 
     public static void Build(Scene scene)
     {
@@ -25,6 +27,46 @@ public static class LookTestScene
         Row(card, WeaponLooks.Inventory, 1.1f, baked: false);
         Row(card, WeaponLooks.Catalogue, -1.2f, baked: true);
         card.Add(new CameraNode("MainCamera") { LocalPosition = new(0f, 0f, 6.4f), FieldOfView = 50f, Depth = 1 });
+    }
+
+    /// <summary>Soldiers close up: a rifleman in every pose in front, the four kinds at rest behind.</summary>
+    public static void BuildSoldiers(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var lighting = Runtime.Current.Lighting;
+        lighting.Reset();
+        var yard = scene.AddRoot(new WorldNode("Yard"));
+        yard.Add(new MeshNode("Ground", MeshShape.Plane) { LocalScale = new(60f, 1f, 60f), Color = new Rgba(150, 140, 120), Texture = "Dirt" });
+        var poses = Enum.GetValues<SoldierPose>();
+        for (var i = 0; i < poses.Length; i++)
+        {
+            var body = yard.Add(new WorldNode(poses[i].ToString())
+            {
+                LocalPosition = new((i - ((poses.Length - 1) / 2f)) * 1.25f, 0f, 0f),
+                LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI + 0.5f),
+            });
+            SoldierAnimator.Show(new SoldierRig(body.Add(new WorldNode("Body")), SoldierModels.For(EnemyKind.Rifleman, SoldierUniform.Default, DetailLevel.High)), poses[i], 0.45f);
+        }
+
+        for (var i = 0; i < EnemyKind.All.Count; i++)
+        {
+            var body = yard.Add(new WorldNode(EnemyKind.All[i].Name)
+            {
+                LocalPosition = new((i - 1.5f) * 1.6f, 0f, -5f),
+                LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI + 0.3f),
+                LocalScale = new(EnemyKind.All[i].Scale),
+            });
+            SoldierAnimator.Show(new SoldierRig(body.Add(new WorldNode("Body")), SoldierModels.For(EnemyKind.All[i], SoldierUniform.Default, DetailLevel.High)), SoldierPose.Aim, 0.3f);
+        }
+
+        yard.Add(new CameraNode("MainCamera")
+        {
+            LocalPosition = new(0f, 1.6f, 6.5f),
+            LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.1f),
+            FieldOfView = 50f,
+            ClearMode = CameraClear.Sky,
+            Depth = 1,
+        });
     }
 
     /// <summary>A row of looks; baked ones are drawn as one model each, as soldiers carry them.</summary>

@@ -41,6 +41,40 @@ public sealed class ShapeModel
         _ => 0.7072f,
     };
 
+    /// <summary>
+    /// The box along the world axes that holds a part placed by <paramref name="placement"/>: exact for
+    /// boxes, and for the round shapes from their true radius, so a body laid on the ground by it
+    /// touches the ground rather than a corner of a box round its helmet.
+    /// </summary>
+    public static (Vector3 Min, Vector3 Max) Extent(ShapePart part, Matrix4x4 placement)
+    {
+        var m = part.Transform * placement;
+        var centre = m.Translation;
+        Vector3 half;
+        switch (part.Shape)
+        {
+            case MeshShape.Sphere:
+                half = new Vector3(new Vector3(m.M11, m.M21, m.M31).Length(), new Vector3(m.M12, m.M22, m.M32).Length(), new Vector3(m.M13, m.M23, m.M33).Length()) * 0.5f;
+                break;
+            case MeshShape.Capsule:
+            case MeshShape.Cylinder:
+            case MeshShape.Cone:
+                // The round section spans the model's x and z; the axis runs along its y.
+                var axis = new Vector3(m.M21, m.M22, m.M23);
+                var rx = new Vector3(m.M11, m.M12, m.M13);
+                var rz = new Vector3(m.M31, m.M32, m.M33);
+                var round = new Vector3(Radial(rx, rz, 0), Radial(rx, rz, 1), Radial(rx, rz, 2));
+                // The unit capsule runs from -1 to 1 along its axis, the others from -0.5 to 0.5.
+                half = (Vector3.Abs(axis) * (part.Shape == MeshShape.Capsule ? 1f : 0.5f)) + round;
+                break;
+            default:
+                half = (Vector3.Abs(new Vector3(m.M11, m.M12, m.M13)) + Vector3.Abs(new Vector3(m.M21, m.M22, m.M23)) + Vector3.Abs(new Vector3(m.M31, m.M32, m.M33))) * 0.5f;
+                break;
+        }
+
+        return (centre - half, centre + half);
+    }
+
     /// <summary>The shown meshes under <paramref name="root"/>, placed relative to it, as one model.</summary>
     public static ShapeModel Of(string name, WorldNode root)
     {
@@ -87,6 +121,12 @@ public sealed class ShapeModel
             Gather(world, matrix, parts);
         }
     }
+
+    /// <summary>Half the reach along one world axis of a disc of radius 0.5 spanned by two model axes.</summary>
+    private static float Radial(Vector3 a, Vector3 b, int axis) =>
+        0.5f * MathF.Sqrt((Component(a, axis) * Component(a, axis)) + (Component(b, axis) * Component(b, axis)));
+
+    private static float Component(Vector3 v, int axis) => axis switch { 0 => v.X, 1 => v.Y, _ => v.Z };
 
     private static Rgba Tint(Rgba a, Rgba b) => new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
 }
