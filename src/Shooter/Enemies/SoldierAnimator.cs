@@ -17,6 +17,9 @@ public sealed class SoldierAnimator : Controller
     private const float BuckleSeconds = 0.22f;
     private const float FallSeconds = 0.55f;
 
+    /// <summary>Faster than any soldier runs, metres a second.</summary>
+    private const float MaxStep = 12f;
+
     /// <summary>Turns tried for the fall, from the way the shot pushed first.</summary>
     private static readonly float[] FallTurns = [0f, 0.6f, -0.6f, 1.2f, -1.2f, 1.9f, -1.9f, MathF.PI];
 
@@ -97,6 +100,12 @@ public sealed class SoldierAnimator : Controller
         time += dt;
         var moved = new Vector2(feet.X - lastFeet.X, feet.Z - lastFeet.Z).Length();
         lastFeet = feet;
+        if (moved > MaxStep * dt)
+        {
+            // Placed, not walked there: nothing to show for it.
+            moved = 0f;
+        }
+
         speed += ((moved / dt) - speed) * MathF.Min(1f, dt * 10f);
         var stride = 1.3f + (0.6f * Math.Clamp((speed - 2f) / 2f, 0f, 1f));
         phase = (phase + (moved / stride * Tau)) % Tau;
