@@ -12,11 +12,11 @@ namespace Strikeline.Shooter.Weapons;
 /// </summary>
 public sealed class WeaponModel
 {
-    private static readonly Vector3 HipPosition = new(0.17f, -0.16f, -0.3f);
-    private static readonly Vector3 AimPosition = new(0f, -0.105f, -0.26f);
-    private static readonly Vector3 ModelScale = new(0.6f);
+    private const float ModelScale = 0.5f;
+    private static readonly Vector3 HipPosition = new(0.15f, -0.15f, -0.25f);
     private static readonly Rgba FlashColor = new(255, 214, 120);
     private static readonly Rgba FlashCore = new(255, 250, 220);
+    private readonly Vector3 aimPosition;
     private readonly Vector3 magazineRest;
     private readonly Vector3 pumpRest;
     private readonly MeshNode flashStar;
@@ -41,8 +41,10 @@ public sealed class WeaponModel
         Mesh = WeaponModelBuilder.Build(parent, WeaponLooks.ForSlot(spec.Slot), detail, "View" + spec.Name);
         Root = Mesh.Root;
         Root.LocalPosition = HipPosition;
-        Root.LocalScale = ModelScale;
+        Root.LocalScale = new Vector3(ModelScale);
         Root.Visible = false;
+        // Aimed, the top of the sight sits just under the eye.
+        aimPosition = new Vector3(0f, -(Mesh.Max.Y - 0.012f) * ModelScale, -0.22f);
         magazineRest = Mesh.Magazine?.LocalPosition ?? Vector3.Zero;
         pumpRest = Mesh.Pump?.LocalPosition ?? Vector3.Zero;
         var shotgun = spec.Pellets > 1;
@@ -100,7 +102,7 @@ public sealed class WeaponModel
         sway += (Vector2.Clamp(turn * 0.004f, new Vector2(-0.05f), new Vector2(0.05f)) - sway) * MathF.Min(1f, dt * 10f);
         var lag = new Vector3(-sway.X, -sway.Y, 0f) * steady;
 
-        var position = Vector3.Lerp(HipPosition, AimPosition, aimBlend) + bob + lag;
+        var position = Vector3.Lerp(HipPosition, aimPosition, aimBlend) + bob + lag;
         position += new Vector3(0f, (-0.06f * reload) - (0.35f * (1f - raise)), 0.06f * kick);
         Root.LocalPosition = position;
         Root.LocalRotation = Quaternion.CreateFromYawPitchRoll(sway.X * 2f * steady, (kick * 0.12f) - (reload * 0.2f) + (sway.Y * steady), (reload * 0.55f) + (sway.X * 1.5f * steady));
