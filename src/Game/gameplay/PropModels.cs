@@ -27,7 +27,7 @@ public static class PropModels
         {
             "barrels" => Barrels(color, 2, detail),
             "drums" => Barrels(color, 1, detail),
-            "sandbags" => Sandbags(color, detail),
+            "sandbags" => SandbagWall(Vector3.One, color, detail),
             "logs" => Logs(color, detail),
             "snowcrate" => Crate(color, new Rgba(236, 240, 246), detail),
             _ => Crate(color, null, detail),
@@ -123,31 +123,46 @@ public static class PropModels
         return s.ToModel("Barrels");
     }
 
-    private static ShapeModel Sandbags(Rgba cloth, DetailLevel detail)
+    /// <summary>A wall of sandbags at its real size, bags laid in courses with the joints staggered.</summary>
+    public static ShapeModel SandbagWall(Vector3 size, Rgba cloth, DetailLevel detail)
     {
-        var s = new ShapeSketch();
-        var rows = detail == DetailLevel.High ? 4 : 3;
-        var height = 1f / rows;
-        for (var row = 0; row < rows; row++)
+        var key = Key($"sandbags{size.X:F1}x{size.Y:F1}x{size.Z:F1}", cloth, detail);
+        return Made.GetOrAdd(key, _ =>
         {
-            var offset = row % 2 == 0 ? 0f : 0.17f;
-            for (var i = -1; i <= 1; i++)
+            var s = new ShapeSketch();
+            var rows = Math.Max(2, (int)MathF.Round(size.Y / (detail == DetailLevel.High ? 0.22f : 0.3f)));
+            var height = size.Y / rows;
+            var columns = Math.Max(1, (int)MathF.Round(size.X / 0.5f));
+            var length = size.X / columns;
+            // Rounded bags only on top, where the outline shows; below them boxes, which cost a tenth as much to draw.
+            const int layers = 1;
+            var depth = size.Z;
+            for (var row = 0; row < rows; row++)
             {
-                var x = (i * 0.34f) + offset;
-                if (MathF.Abs(x) > 0.5f)
+                var offset = row % 2 == 0 ? 0f : length / 2f;
+                for (var i = 0; i < columns; i++)
                 {
-                    continue;
-                }
-
-                var tint = (row + i) % 2 == 0 ? cloth : cloth.Scale(0.9f);
-                for (var z = -1; z <= 1; z += 2)
-                {
-                    s.Ball(new(x, (row + 0.5f) * height, z * 0.25f), new(0.36f, height * 1.05f, 0.5f), tint);
+                    var x = (-size.X / 2f) + (length * (i + 0.5f)) + offset;
+                    var width = x + (length / 2f) > size.X / 2f ? length / 2f : length;
+                    x -= (length - width) / 2f;
+                    for (var layer = 0; layer < layers; layer++)
+                    {
+                        var tint = (row + i + layer) % 3 == 0 ? cloth.Scale(0.88f) : cloth;
+                        var centre = new Vector3(x, (row + 0.5f) * height, (-size.Z / 2f) + (depth * (layer + 0.5f)));
+                        if (row == rows - 1)
+                        {
+                            s.Ball(centre, new(width * 1.04f, height * 1.2f, depth * 1.02f), tint);
+                        }
+                        else
+                        {
+                            s.Box(centre, new(width * 0.97f, height * 0.94f, depth * (1f - (0.04f * (row % 2)))), tint);
+                        }
+                    }
                 }
             }
-        }
 
-        return s.ToModel("Sandbags");
+            return s.ToModel("Sandbags");
+        });
     }
 
     private static ShapeModel Logs(Rgba bark, DetailLevel detail)

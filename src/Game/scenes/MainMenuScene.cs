@@ -63,7 +63,7 @@ public static class MainMenuScene
         menu.Menu.MainCamera = camera;
         var sound = menu.Scene.AddRoot(new Node("SoundAndMusic"));
         var music = sound.Add(new Node("backGroundMusic"));
-        music.AddController(new AudioSource { Clip = SoundClips.Music, Loop = true, PlayOnEnable = true, Volume = 0.5f });
+        music.AddController(new AudioSource { Clip = SoundClips.MenuMusic, Loop = true, PlayOnEnable = true, Volume = 0.5f });
         menu.Menu.SoundAndMusic = sound;
         menu.Menu.backGroundMusic = music;
     }
