@@ -196,7 +196,7 @@ public sealed class DesktopHost : IDisposable
             }
 
             Raylib.EndDrawing();
-            audio.Update(runtime.Audio, world.Eye);
+            audio.Update(runtime.Audio, world.Eye, world.EyeRight);
             if (firstFrame)
             {
                 runtime.Log.Write($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");

@@ -50,6 +50,9 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Where the camera drawn last stood, for positioned sound; null when no camera is shown.</summary>
     public Vector3? Eye { get; private set; }
 
+    /// <summary>The right-hand direction of the camera drawn last, so positioned sound is heard from its side.</summary>
+    public Vector3 EyeRight { get; private set; } = Vector3.UnitX;
+
     /// <summary>Draws the world; returns false when no camera is shown, so the caller clears the screen itself.</summary>
     public bool Draw(Runtime runtime, int width, int height)
     {
@@ -64,6 +67,7 @@ public sealed class WorldRenderer : IDisposable
         }
 
         Eye = camera.Position;
+        EyeRight = camera.Right;
         DrawnLastFrame = DrawThrough(camera, runtime.Lighting, width, height);
         return true;
     }

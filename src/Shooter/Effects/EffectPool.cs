@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Platform.Audio;
 using Strikeline.Platform.Controllers;
 using Strikeline.Platform.Ui;
 using Strikeline.Platform.World;
@@ -135,6 +136,9 @@ public sealed class EffectPool : Controller
         {
             lights[i] = root.Add(new PointLight("ImpactLight") { Visible = false });
         }
+
+        var sounds = root.Add(new WorldNode("PlayerSounds"));
+        sounds.AddController(new PlayerSounds { Heartbeat = sounds.AddController(new AudioSource { Clip = SoundClips.Heartbeat, Loop = true, Volume = 0.8f }) });
     }
 
     protected override void Update()

@@ -98,7 +98,7 @@ public sealed class Enemy : Controller, IDamageable
         if (HitPoints <= 0f)
         {
             Prefs.SetInt(ShooterKeys.EnemyKilled, Prefs.GetInt(ShooterKeys.EnemyKilled, 0) + 1);
-            Die();
+            Die(damage.ByPlayer);
             return;
         }
 
@@ -128,7 +128,7 @@ public sealed class Enemy : Controller, IDamageable
 
     protected override void Update() => Flinch = MathF.Max(0f, Flinch - Clock.DeltaTime);
 
-    private void Die()
+    private void Die(bool byPlayer)
     {
         Clock.TimeScale = 1f;
         foreach (var part in parts)
@@ -139,6 +139,11 @@ public sealed class Enemy : Controller, IDamageable
         Brain?.Stop();
         World.Player?.Weapons.Resupply();
         Audio.PlayOneShot(SoundClips.Hit, 0.7f, Feet);
+        if (byPlayer)
+        {
+            Audio.PlayOneShot(SoundClips.Kill, 0.6f);
+        }
+
         Log.Write("Enemy killed: " + Kind.Name);
     }
 

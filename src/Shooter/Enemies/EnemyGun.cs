@@ -18,6 +18,7 @@ public sealed class EnemyGun
 {
     private const float ReactionSeconds = 0.7f;
     private static readonly Rgba TracerColor = new(255, 170, 90);
+    private static readonly Rgba MuzzleLight = new(255, 190, 110);
 
     private readonly Enemy enemy;
     private readonly WorldNode muzzle;
@@ -90,6 +91,7 @@ public sealed class EnemyGun
         }
 
         SinceShot = 0f;
+        world.Effects?.Light(from, MuzzleLight, 1.3f, 5f);
         var direction = toTarget / distance;
         var lands = random.NextDouble() < HitChance(player, distance);
         var aim = lands ? direction : Vector3.Normalize(direction + new Vector3(Miss(random), Miss(random) * 0.5f, Miss(random)));

@@ -108,7 +108,9 @@ public sealed class SoldierAnimator : Controller
 
         speed += ((moved / dt) - speed) * MathF.Min(1f, dt * 10f);
         var stride = 1.3f + (0.6f * Math.Clamp((speed - 2f) / 2f, 0f, 1f));
+        var before = phase;
         phase = (phase + (moved / stride * Tau)) % Tau;
+        Step(before);
         var brain = enemy.Brain;
         var alerted = brain?.Alerted == true;
         aim += ((alerted ? 1f : 0f) - aim) * MathF.Min(1f, dt * 6f);
@@ -121,6 +123,21 @@ public sealed class SoldierAnimator : Controller
             : speed > 0.3f ? SoldierPose.Walk
             : aim > 0.5f ? SoldierPose.Aim
             : SoldierPose.Idle;
+    }
+
+    /// <summary>A footstep each time a foot comes down, heard only near the player.</summary>
+    private void Step(float before)
+    {
+        var half = MathF.PI;
+        if ((int)(before / half) == (int)(phase / half) && phase >= before)
+        {
+            return;
+        }
+
+        if (enemy.World.Player is { } player && Vector3.DistanceSquared(player.Feet, enemy.Feet) < 196f)
+        {
+            Audio.PlayOneShot(Platform.Audio.SoundClips.Footstep, speed > 2.6f ? 0.4f : 0.25f, enemy.Feet);
+        }
     }
 
     private static Quaternion Pitch(float angle) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, angle);
