@@ -54,7 +54,7 @@ public static class PropModels
         "car" => new(4.2f, 1.45f, 1.8f),
         "tent" => new(4f, 2.3f, 3f),
         "lamp" => new(0.3f, 5.5f, 0.3f),
-        "fence" => new(4f, 1.4f, 0.15f),
+        "fence" => new(4f, 1.4f, 0.12f),
         _ => new(2.4f, 1.8f, 1.2f),
     };
 
