@@ -90,6 +90,24 @@ public sealed class LevelLookTests
         }
     }
 
+    [Fact]
+    public void Low_detail_keeps_every_enemy_and_draws_fewer_parts()
+    {
+        (int Enemies, int Parts) Count(DetailLevel detail)
+        {
+            using var run = LevelRun.Start(60, before: game => game.Runtime.Detail = detail);
+            run.Game.Step();
+            var meshes = run.Game.Runtime.Scenes.AllScenes().SelectMany(s => s.AllNodes()).OfType<MeshNode>().Where(m => m.IsShownInTree);
+            return (run.World.Enemies.Count, meshes.Sum(m => m.Model?.Parts.Count ?? 1));
+        }
+
+        var high = Count(DetailLevel.High);
+        var low = Count(DetailLevel.Low);
+
+        Assert.Equal(high.Enemies, low.Enemies);
+        Assert.True(low.Parts < high.Parts * 0.85f, $"low detail draws {low.Parts} parts against {high.Parts}");
+    }
+
     private static LevelLook Look(LevelLibrary library, int number)
     {
         var level = library.Level(number);

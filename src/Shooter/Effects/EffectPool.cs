@@ -126,6 +126,7 @@ public sealed class EffectPool : Controller
 
     protected override void Awake()
     {
+        Detail = Platform.Engine.Runtime.Current.Detail;
         var root = (WorldNode)Node;
         flashes.Fill(root, "Spark", MeshShape.Sphere, unlit: true);
         tracers.Fill(root, "Tracer", MeshShape.Box, unlit: true);

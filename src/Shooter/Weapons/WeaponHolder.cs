@@ -68,7 +68,7 @@ public sealed class WeaponHolder : Controller
         weapon.Carried = true;
         weapon.Damage = damage;
         weapon.DisplayName = name ?? string.Empty;
-        models[slot - 1] ??= new WeaponModel((WorldNode)Node, weapon.Spec);
+        models[slot - 1] ??= new WeaponModel((WorldNode)Node, weapon.Spec, Platform.Engine.Runtime.Current.Detail);
         if (weapon.Spec.IsPrimary)
         {
             PrimarySlot = slot;
