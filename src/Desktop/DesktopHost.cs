@@ -150,6 +150,10 @@ public sealed class DesktopHost : IDisposable
         {
             run.Scenes.Register(LookTestScene.SoldiersIndex, "SoldierTest", LookTestScene.BuildSoldiers);
         }
+        else if (options.Scene == LookTestScene.ViewWeaponIndex)
+        {
+            run.Scenes.Register(LookTestScene.ViewWeaponIndex, "ViewWeaponTest", LookTestScene.BuildViewWeapon);
+        }
     }
 
     private void Loop()

@@ -4,6 +4,7 @@ using Strikeline.Platform.Scenes;
 using Strikeline.Platform.Ui;
 using Strikeline.Platform.World;
 using Strikeline.Shooter.Enemies;
+using Strikeline.State;
 using Strikeline.Shooter.Weapons;
 
 namespace Strikeline.Desktop.Dev;
@@ -16,6 +17,7 @@ public static class LookTestScene
 {
     public const int BuildIndex = 92;
     public const int SoldiersIndex = 93;
+    public const int ViewWeaponIndex = 94;
 
     public static void Build(Scene scene)
     {
@@ -38,6 +40,23 @@ public static class LookTestScene
         var yard = scene.AddRoot(new WorldNode("Yard"));
         yard.Add(new MeshNode("Ground", MeshShape.Plane) { LocalScale = new(60f, 1f, 60f), Color = new Rgba(150, 140, 120), Texture = "Dirt" });
         var poses = Enum.GetValues<SoldierPose>();
+        var chosen = Runtime.Current.Prefs.GetInt(Keys.LevelCount, 0);
+        if (chosen >= 1 && chosen <= poses.Length)
+        {
+            // One pose close up, lit from the front and side.
+            var single = yard.Add(new WorldNode(poses[chosen - 1].ToString()) { LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI + 0.6f) });
+            SoldierAnimator.Show(new SoldierRig(single.Add(new WorldNode("Body")), SoldierModels.For(EnemyKind.Rifleman, SoldierUniform.Default, DetailLevel.High)), poses[chosen - 1], 0.45f);
+            yard.Add(new CameraNode("MainCamera")
+            {
+                LocalPosition = new(0f, 1.1f, 3.1f),
+                LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.08f),
+                FieldOfView = 45f,
+                ClearMode = CameraClear.Sky,
+                Depth = 1,
+            });
+            return;
+        }
+
         for (var i = 0; i < poses.Length; i++)
         {
             var body = yard.Add(new WorldNode(poses[i].ToString())
@@ -67,6 +86,28 @@ public static class LookTestScene
             ClearMode = CameraClear.Sky,
             Depth = 1,
         });
+    }
+
+    /// <summary>One weapon of the inventory (the slot given as the level) as the player holds it, in a plain yard.</summary>
+    public static void BuildViewWeapon(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var lighting = Runtime.Current.Lighting;
+        lighting.Reset();
+        lighting.FogEnd = 160f;
+        var yard = scene.AddRoot(new WorldNode("Yard"));
+        yard.Add(new MeshNode("Ground", MeshShape.Plane) { LocalScale = new(200f, 1f, 200f), Color = new Rgba(176, 160, 128), Texture = "Sand" });
+        for (var i = 0; i < 6; i++)
+        {
+            yard.Add(new MeshNode("Wall") { LocalPosition = new((i - 2.5f) * 7f, 1.75f, -22f), LocalScale = new(6f, 3.5f, 1f), Color = new Rgba(190, 170, 136), Texture = "Concrete" });
+        }
+
+        var camera = yard.Add(new CameraNode("MainCamera") { LocalPosition = new(0f, 1.6f, 0f), FieldOfView = 70f, ClearMode = CameraClear.Sky, Depth = 1 });
+        var slot = Math.Clamp(Runtime.Current.Prefs.GetInt(Keys.LevelCount, 1), 1, WeaponCatalog.All.Count);
+        var spec = WeaponCatalog.Get(slot);
+        var model = new WeaponModel(camera, spec, DetailLevel.High);
+        model.Root.Visible = true;
+        model.Pose(new Weapon(spec), aiming: false, raise: 1f, dt: 1f);
     }
 
     /// <summary>A row of looks; baked ones are drawn as one model each, as soldiers carry them.</summary>

@@ -13,7 +13,10 @@ namespace Strikeline.Shooter.Weapons;
 public sealed class WeaponModel
 {
     private const float ModelScale = 0.5f;
-    private static readonly Vector3 HipPosition = new(0.15f, -0.15f, -0.25f);
+    private static readonly Vector3 HipPosition = new(0.17f, -0.165f, -0.21f);
+
+    /// <summary>From the hip the muzzle points a touch right of the crosshair, as a weapon held at the shoulder does.</summary>
+    private const float HipYaw = -0.07f;
     private static readonly Rgba FlashColor = new(255, 214, 120);
     private static readonly Rgba FlashCore = new(255, 250, 220);
     private readonly Vector3 aimPosition;
@@ -105,7 +108,7 @@ public sealed class WeaponModel
         var position = Vector3.Lerp(HipPosition, aimPosition, aimBlend) + bob + lag;
         position += new Vector3(0f, (-0.06f * reload) - (0.35f * (1f - raise)), 0.06f * kick);
         Root.LocalPosition = position;
-        Root.LocalRotation = Quaternion.CreateFromYawPitchRoll(sway.X * 2f * steady, (kick * 0.12f) - (reload * 0.2f) + (sway.Y * steady), (reload * 0.55f) + (sway.X * 1.5f * steady));
+        Root.LocalRotation = Quaternion.CreateFromYawPitchRoll((sway.X * 2f * steady) + (HipYaw * (1f - aimBlend)), (kick * 0.12f) - (reload * 0.2f) + (sway.Y * steady), (reload * 0.55f) + (sway.X * 1.5f * steady));
         PoseAction(weapon);
         var flashing = weapon.SinceShot < 0.045f;
         if (flashing && weapon.SinceShot < lastSinceShot)
