@@ -20,6 +20,9 @@ public sealed class ShapeMeshes : IDisposable
     /// <summary>Below this ratio of radius to distance a shape is small on screen and drawn coarse.</summary>
     private const float CoarseBelow = 0.06f;
 
+    /// <summary>About how big a model's parts are against the sphere round the whole model.</summary>
+    private const float ModelPartShare = 0.35f;
+
     /// <summary>Below this ratio a shape is a few pixels across, and the coarsest level looks the same.</summary>
     private const float FarBelow = 0.02f;
 
@@ -52,6 +55,12 @@ public sealed class ShapeMeshes : IDisposable
     public Mesh this[MeshShape shape, int level] => meshes[(int)shape, level];
 
     /// <summary>The detail level for a shape of that world radius seen from that distance.</summary>
+    /// <summary>
+    /// The detail level for a shape model of that bounding radius: its parts are far smaller than the
+    /// whole, so they go coarse while the model is still large on screen.
+    /// </summary>
+    public static int LevelForModel(float radius, float distance) => LevelFor(radius * ModelPartShare, distance);
+
     public static int LevelFor(float radius, float distance) => radius < distance * FarBelow ? 2 : radius < distance * CoarseBelow ? 1 : 0;
 
     /// <summary>Radius of a sphere round the unit shape, for culling.</summary>

@@ -260,7 +260,7 @@ public sealed class WorldRenderer : IDisposable
             }
 
             var texture = textures.IndexOf(mesh.Texture);
-            var level = ShapeMeshes.LevelFor(radius, distance);
+            var level = mesh.Model is null ? ShapeMeshes.LevelFor(radius, distance) : ShapeMeshes.LevelForModel(radius, distance);
             // Models group after every primitive, each model as a shape of its own.
             var model = mesh.Model is { } shapeModel ? models.IndexOf(shapeModel) : -1;
             var shape = model >= 0 ? ShapeCount + model : (int)mesh.Shape;

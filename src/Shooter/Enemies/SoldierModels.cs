@@ -160,14 +160,22 @@ public static class SoldierModels
 
     private static void Arm(ShapeSketch s, Vector3 shoulder, Vector3 elbow, Vector3 hand, SoldierUniform u, Rgba band, Rgba gloves, bool fine)
     {
-        s.Rounded(shoulder, elbow, 0.11f, u.Shirt)
-            .Rounded(elbow, hand, 0.095f, u.Shirt)
-            .Rounded(Vector3.Lerp(shoulder, elbow, 0.35f), Vector3.Lerp(shoulder, elbow, 0.55f), 0.12f, band)
-            .Box(hand, new(0.075f, 0.08f, 0.09f), gloves);
         if (fine)
         {
-            s.Ball(elbow, new(0.115f), u.Gear);
+            s.Rounded(shoulder, elbow, 0.11f, u.Shirt)
+                .Rounded(elbow, hand, 0.095f, u.Shirt)
+                .Rounded(Vector3.Lerp(shoulder, elbow, 0.35f), Vector3.Lerp(shoulder, elbow, 0.55f), 0.12f, band)
+                .Ball(elbow, new(0.115f), u.Gear);
         }
+        else
+        {
+            // Square sleeves: the same arms in a tenth of the corners.
+            s.Limb(shoulder, elbow, 0.11f, 0.11f, u.Shirt)
+                .Limb(elbow, hand, 0.095f, 0.095f, u.Shirt)
+                .Limb(Vector3.Lerp(shoulder, elbow, 0.35f), Vector3.Lerp(shoulder, elbow, 0.55f), 0.12f, 0.12f, band);
+        }
+
+        s.Box(hand, new(0.075f, 0.08f, 0.09f), gloves);
     }
 
     /// <summary>From the hip joint down to the knee.</summary>
