@@ -40,11 +40,14 @@ public sealed partial class XWindow
         throw new TimeoutException($"no window titled {title} appeared");
     }
 
-    /// <summary>Moves the pointer to a point of the window and presses and releases the left button there, held a moment as a hand does.</summary>
+    /// <summary>
+    /// Moves the pointer to a point of the window and presses and releases the left button there, held
+    /// a moment and then left a moment as a hand does, so two clicks never fall into one slow frame.
+    /// </summary>
     public void Click(Vector2 windowPixel) => Xdotool(display,
         "mousemove", "--window", Id.ToString(CultureInfo.InvariantCulture),
         ((int)windowPixel.X).ToString(CultureInfo.InvariantCulture), ((int)windowPixel.Y).ToString(CultureInfo.InvariantCulture),
-        "sleep", "0.15", "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+        "sleep", "0.15", "mousedown", "1", "sleep", "0.15", "mouseup", "1", "sleep", "0.3");
 
     /// <summary>Asks the window to close, as its close button does: a WM_DELETE_WINDOW message.</summary>
     public void RequestClose()
