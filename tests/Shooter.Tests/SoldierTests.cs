@@ -26,10 +26,7 @@ public sealed class SoldierTests
     public void A_shot_at_a_visible_part_lands_in_that_parts_hit_volume(string part, float multiplier)
     {
         using var run = LevelRun.Start(1);
-        run.FreezeEnemies();
-        run.Game.Step();
-        var enemy = run.Stage(distance: 6f);
-        run.Game.Step(3);
+        var enemy = StandInView(run);
         var mesh = Rig(enemy).Meshes.Single(m => m.Name == part);
         var (min, max) = SoldierRig.Extent(mesh);
         var aim = (min + max) / 2f;
@@ -48,10 +45,7 @@ public sealed class SoldierTests
     public void Every_visible_part_of_a_standing_soldier_lies_within_its_hit_volumes_reach()
     {
         using var run = LevelRun.Start(1);
-        run.FreezeEnemies();
-        run.Game.Step();
-        var enemy = run.Stage(distance: 6f);
-        run.Game.Step(3);
+        var enemy = StandInView(run);
         var (min, max) = Rig(enemy).Extent();
         var feet = enemy.Feet;
 
@@ -104,10 +98,7 @@ public sealed class SoldierTests
     public void A_hit_makes_the_body_flinch_at_the_part_that_was_hit(HitZone zone, string joint)
     {
         using var run = LevelRun.Start(1);
-        run.FreezeEnemies();
-        run.Game.Step();
-        var enemy = run.Stage(distance: 6f);
-        run.Game.Step(3);
+        var enemy = StandInView(run);
         var rig = Rig(enemy);
         var joints = new Dictionary<string, WorldNode> { ["Neck"] = rig.Neck, ["Spine"] = rig.Spine, ["LeftHip"] = rig.LeftHip };
         var resting = joints.ToDictionary(j => j.Key, j => j.Value.LocalRotation);
@@ -119,6 +110,16 @@ public sealed class SoldierTests
         Assert.Equal(joint, turned.MaxBy(t => t.Value).Key);
         Assert.True(turned[joint] > 0.15f, $"the {joint} turned only {turned[joint]:F2} rad");
         Assert.Equal(zone switch { HitZone.Head => SoldierPose.FlinchHead, HitZone.Legs => SoldierPose.FlinchLegs, _ => SoldierPose.FlinchTorso }, Animator(enemy).Pose);
+    }
+
+    /// <summary>The first enemy, still, six metres in front of the player, posed.</summary>
+    private static Enemy StandInView(LevelRun run)
+    {
+        run.FreezeEnemies();
+        run.Game.Step();
+        var enemy = run.Stage(distance: 6f);
+        run.Game.Step(3);
+        return enemy;
     }
 
     private static SoldierAnimator Animator(Enemy enemy) => enemy.Node.Controllers.OfType<SoldierAnimator>().Single();

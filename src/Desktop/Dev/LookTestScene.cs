@@ -46,14 +46,7 @@ public static class LookTestScene
             // One pose close up, lit from the front and side.
             var single = yard.Add(new WorldNode(poses[chosen - 1].ToString()) { LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI + 0.6f) });
             SoldierAnimator.Show(new SoldierRig(single.Add(new WorldNode("Body")), SoldierModels.For(EnemyKind.Rifleman, SoldierUniform.Default, DetailLevel.High)), poses[chosen - 1], 0.45f);
-            yard.Add(new CameraNode("MainCamera")
-            {
-                LocalPosition = new(0f, 1.1f, 3.1f),
-                LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.08f),
-                FieldOfView = 45f,
-                ClearMode = CameraClear.Sky,
-                Depth = 1,
-            });
+            SkyCamera(yard, new(0f, 1.1f, 3.1f), -0.08f, 45f);
             return;
         }
 
@@ -78,15 +71,18 @@ public static class LookTestScene
             SoldierAnimator.Show(new SoldierRig(body.Add(new WorldNode("Body")), SoldierModels.For(EnemyKind.All[i], SoldierUniform.Default, DetailLevel.High)), SoldierPose.Aim, 0.3f);
         }
 
+        SkyCamera(yard, new(0f, 1.6f, 6.5f), -0.1f, 50f);
+    }
+
+    private static void SkyCamera(WorldNode yard, Vector3 at, float pitch, float fieldOfView) =>
         yard.Add(new CameraNode("MainCamera")
         {
-            LocalPosition = new(0f, 1.6f, 6.5f),
-            LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.1f),
-            FieldOfView = 50f,
+            LocalPosition = at,
+            LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch),
+            FieldOfView = fieldOfView,
             ClearMode = CameraClear.Sky,
             Depth = 1,
         });
-    }
 
     /// <summary>One weapon of the inventory (the slot given as the level) as the player holds it, in a plain yard.</summary>
     public static void BuildViewWeapon(Scene scene)
