@@ -41,6 +41,9 @@ public sealed class ModelMeshes : IDisposable
 
     public Mesh this[int index, int level] => baked[index][level];
 
+    /// <summary>Models baked so far.</summary>
+    public int Count => baked.Count;
+
     public void Dispose()
     {
         foreach (var levels in baked)

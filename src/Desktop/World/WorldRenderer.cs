@@ -24,25 +24,29 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<Run> runs = [];
     private readonly Vector4[] planes = new Vector4[6];
     private static readonly int ShapeCount = Enum.GetValues<MeshShape>().Length;
+    private float[] groupNearest = [];
     private readonly InstanceBuffer instances = new();
-    private readonly LitShader shader;
-    private readonly ShapeMeshes meshes;
-    private readonly ModelMeshes models;
-    private readonly SurfaceTextureSet textures;
+    private readonly Action<string> log;
+
+    // Compiled and painted when a camera first needs them, so the first frame of the splash waits for none of it.
+    private LitShader? shader;
+    private ShapeMeshes? meshes;
+    private ModelMeshes? models;
+    private SurfaceTextureSet? textures;
 
     public WorldRenderer(Action<string> log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        shader = new LitShader();
-        if (!shader.IsValid)
-        {
-            log("ERROR: the world shader did not compile on this graphics driver; the world is not drawn.");
-        }
-
-        meshes = new ShapeMeshes();
-        models = new ModelMeshes(meshes);
-        textures = new SurfaceTextureSet(log);
+        this.log = log;
     }
+
+    private LitShader Shader => shader ??= CompileShader();
+
+    private ShapeMeshes Meshes => meshes ??= new ShapeMeshes();
+
+    private ModelMeshes Models => models ??= new ModelMeshes(Meshes);
+
+    private SurfaceTextureSet Textures => textures ??= new SurfaceTextureSet(log);
 
     /// <summary>Meshes drawn in the last frame, for the frame-statistics overlay.</summary>
     public int DrawnLastFrame { get; private set; }
@@ -112,32 +116,46 @@ public sealed class WorldRenderer : IDisposable
         ExtractPlanes(viewProjection);
         Cull(camera, eye);
         var drawn = opaque.Count + translucent.Count;
-        if (!shader.IsValid)
+        if (!Shader.IsValid)
         {
             return drawn;
         }
 
         // Opaque objects by shape and texture so each pair is one call, near to far within it;
         // translucent ones one by one from far to near so they blend over what is behind them.
-        CollectionsMarshal.AsSpan(opaque).Sort(static (a, b) => a.Group != b.Group ? a.Group.CompareTo(b.Group) : a.Distance.CompareTo(b.Distance));
+        NearestFirst();
+        CollectionsMarshal.AsSpan(opaque).Sort(static (a, b) => a.Group != b.Group
+            ? (a.GroupNearest != b.GroupNearest ? a.GroupNearest.CompareTo(b.GroupNearest) : a.Group.CompareTo(b.Group))
+            : a.Distance.CompareTo(b.Distance));
         CollectionsMarshal.AsSpan(translucent).Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         instances.Clear();
         runs.Clear();
         Batch(opaque, merge: true);
+        var opaqueRuns = runs.Count;
         Batch(translucent, merge: false);
         instances.Upload();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
-        shader.SetFrame(lighting, eye, viewProjection);
-        shader.SetLights(lights, eye, Runtime.Current.Detail);
-        Rlgl.EnableShader(shader.Shader.Id);
-        foreach (var run in runs)
+        Shader.SetFrame(lighting, eye, viewProjection);
+        Shader.SetLights(lights, eye, Runtime.Current.Detail);
+        Rlgl.EnableShader(Shader.Shader.Id);
+
+        // Opaque pixels replace what is behind them: blending them would read every one back for nothing.
+        Rlgl.DisableColorBlend();
+        for (var i = 0; i < runs.Count; i++)
         {
-            var mesh = run.Model >= 0 ? models[run.Model, run.Level] : meshes[run.Shape, run.Level];
-            instances.Draw(mesh, textures[run.Texture].Id, run.First, run.Count);
+            if (i == opaqueRuns)
+            {
+                Rlgl.EnableColorBlend();
+            }
+
+            var run = runs[i];
+            var mesh = run.Model >= 0 ? Models[run.Model, run.Level] : Meshes[run.Shape, run.Level];
+            instances.Draw(mesh, Textures[run.Texture].Id, run.First, run.Count);
         }
 
+        Rlgl.EnableColorBlend();
         Rlgl.DisableShader();
         Rlgl.DisableDepthTest();
         return drawn;
@@ -146,10 +164,21 @@ public sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         instances.Dispose();
-        textures.Dispose();
-        models.Dispose();
-        meshes.Dispose();
-        shader.Dispose();
+        textures?.Dispose();
+        models?.Dispose();
+        meshes?.Dispose();
+        shader?.Dispose();
+    }
+
+    private LitShader CompileShader()
+    {
+        var compiled = new LitShader();
+        if (!compiled.IsValid)
+        {
+            log("ERROR: the world shader did not compile on this graphics driver; the world is not drawn.");
+        }
+
+        return compiled;
     }
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
@@ -169,7 +198,12 @@ public sealed class WorldRenderer : IDisposable
         Raylib.ClearBackground(ToColor(lighting.SkyHorizon));
         if (horizon > 0f)
         {
+            // The sky is opaque: drawn without blending, none of its pixels is read back.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Min(horizon, height), ToColor(lighting.SkyTop), ToColor(lighting.SkyHorizon));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
     }
 
@@ -259,13 +293,38 @@ public sealed class WorldRenderer : IDisposable
                 continue;
             }
 
-            var texture = textures.IndexOf(mesh.Texture);
+            var texture = Textures.IndexOf(mesh.Texture);
             var level = mesh.Model is null ? ShapeMeshes.LevelFor(radius, distance) : ShapeMeshes.LevelForModel(radius, distance);
             // Models group after every primitive, each model as a shape of its own.
-            var model = mesh.Model is { } shapeModel ? models.IndexOf(shapeModel) : -1;
+            var model = mesh.Model is { } shapeModel ? Models.IndexOf(shapeModel) : -1;
             var shape = model >= 0 ? ShapeCount + model : (int)mesh.Shape;
-            var group = ((((shape * ShapeMeshes.LevelCount) + level) * textures.Count) + texture);
+            var group = ((((shape * ShapeMeshes.LevelCount) + level) * Textures.Count) + texture);
             (mesh.Color.A < 255 ? translucent : opaque).Add(draw with { Distance = distance, Texture = texture, Level = level, Group = group });
+        }
+    }
+
+    /// <summary>
+    /// Gives every opaque draw the distance of its group's nearest member, so groups go out nearest
+    /// first: what stands close hides what is behind it before that is shaded, and the software
+    /// rasteriser skips the hidden pixels by their depth.
+    /// </summary>
+    private void NearestFirst()
+    {
+        var groups = ShapeMeshes.LevelCount * Textures.Count * (ShapeCount + Models.Count + 1);
+        if (groupNearest.Length < groups)
+        {
+            groupNearest = new float[groups];
+        }
+
+        Array.Fill(groupNearest, float.MaxValue);
+        foreach (ref readonly var draw in CollectionsMarshal.AsSpan(opaque))
+        {
+            groupNearest[draw.Group] = MathF.Min(groupNearest[draw.Group], draw.Distance);
+        }
+
+        foreach (ref var draw in CollectionsMarshal.AsSpan(opaque))
+        {
+            draw = draw with { GroupNearest = groupNearest[draw.Group] };
         }
     }
 
@@ -317,12 +376,12 @@ public sealed class WorldRenderer : IDisposable
             }
             else
             {
-                runs.Add(new Run(draw.Group, mesh.Shape, mesh.Model is { } model ? models.IndexOf(model) : -1, draw.Level, draw.Texture, instances.Count - 1, 1));
+                runs.Add(new Run(draw.Group, mesh.Shape, mesh.Model is { } model ? Models.IndexOf(model) : -1, draw.Level, draw.Texture, instances.Count - 1, 1));
             }
         }
     }
 
     private readonly record struct Run(int Group, MeshShape Shape, int Model, int Level, int Texture, int First, int Count);
 
-    private readonly record struct MeshDraw(MeshNode Mesh, Matrix4x4 World, float Distance, int Texture = 0, int Level = 0, int Group = 0);
+    private readonly record struct MeshDraw(MeshNode Mesh, Matrix4x4 World, float Distance, int Texture = 0, int Level = 0, int Group = 0, float GroupNearest = 0f);
 }
