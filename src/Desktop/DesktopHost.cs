@@ -139,6 +139,10 @@ public sealed class DesktopHost : IDisposable
         {
             run.Scenes.Register(WorldTestScene.BuildIndex, "WorldTest", WorldTestScene.Build);
         }
+        else if (options.Scene == LookTestScene.BuildIndex)
+        {
+            run.Scenes.Register(LookTestScene.BuildIndex, "LookTest", LookTestScene.Build);
+        }
     }
 
     private void Loop()
