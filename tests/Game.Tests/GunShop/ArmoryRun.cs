@@ -30,6 +30,7 @@ internal sealed class ArmoryRun : IDisposable
         Shop = Fill(root, new WeaponController());
         Upgrade = Fill(root, new WeaponUpgradation());
         Selection = Fill(root, new WeaponSelection());
+        Shortage = Fill(root, new ShortagePanel());
 
         // The equip buttons of weapons 2 to 5 show only once they are bought.
         foreach (var equip in Shop.rifleEquip.Skip(1).Concat(Shop.sniperEquip.Skip(1)))
@@ -50,14 +51,15 @@ internal sealed class ArmoryRun : IDisposable
 
     public WeaponSelection Selection { get; }
 
+    public ShortagePanel Shortage { get; }
+
     public int this[string key] => Prefs.GetInt(key);
 
     /// <summary>Presses the operation of the shop or the upgrade screen named, then lets a frame pass.</summary>
     public void Press(string operation, bool thenStep = true)
     {
-        var method = typeof(WeaponController).GetMethod(operation) ?? typeof(WeaponUpgradation).GetMethod(operation)
-            ?? throw new ArgumentException("no operation " + operation, nameof(operation));
-        method.Invoke(method.DeclaringType == typeof(WeaponController) ? Shop : Upgrade, null);
+        var screen = new Platform.Controllers.Controller[] { Shop, Upgrade, Shortage }.First(c => c.GetType().GetMethod(operation) != null);
+        screen.GetType().GetMethod(operation)!.Invoke(screen, null);
         if (thenStep)
         {
             Game.Step();
@@ -70,9 +72,10 @@ internal sealed class ArmoryRun : IDisposable
         directory.Dispose();
     }
 
-    private static T Fill<T>(Node root, T controller)
+    private static T Fill<T>(Node parent, T controller)
         where T : Platform.Controllers.Controller
     {
+        var root = parent.Add(new Node(typeof(T).Name));
         foreach (var field in typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
             var hidden = StartHidden.Contains(field.Name);

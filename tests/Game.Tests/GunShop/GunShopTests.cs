@@ -243,4 +243,33 @@ public sealed class GunShopTests
         Assert.Equal(cashAfter > 0, done);
         Assert.Equal(done ? [(Keys.Gold, goldAfter), (Keys.Cash, cashAfter)] : [], prefs.Writes);
     }
+
+    [Theory]
+    [InlineData("Exchange1000Cash", 100, 0, 1000, false)]
+    [InlineData("Exchange6000Cash", 700, 200, 6000, false)]
+    [InlineData("Exchange6000Cash", 499, 499, 0, true)]
+    public void The_cash_panel_exchanges_gold_for_cash_or_turns_to_the_gold_offers_when_gold_is_short(string operation, int gold, int goldAfter, int cashAfter, bool goldShort)
+    {
+        using var run = new ArmoryRun(prefs => prefs.SetInt(Keys.Gold, gold));
+        Assert.Equal((ShortagePanel.CashHeading, true, false), (run.Shortage.heading!.Text, run.Shortage.cashOffers!.Visible, run.Shortage.goldOffers!.Visible));
+
+        run.Press(operation);
+
+        Assert.Equal((goldAfter, cashAfter), (run[Keys.Gold], run[Keys.Cash]));
+        Assert.Equal(goldShort, run.Shortage.Node.Visible);
+        Assert.Equal(goldShort ? ShortagePanel.GoldHeading : ShortagePanel.CashHeading, run.Shortage.heading!.Text);
+        Assert.Equal(goldShort, run.Shortage.goldOffers!.Visible);
+    }
+
+    [Fact]
+    public void Cash_from_the_exchange_buys_a_cash_weapon()
+    {
+        using var run = new ArmoryRun(prefs => prefs.SetInt(Keys.Gold, 200));
+
+        run.Press("Exchange1000Cash");
+        run.Press("Exchange1000Cash");
+        run.Press("Rifle2Buy");
+
+        Assert.Equal((0, 500, 1), (run[Keys.Gold], run[Keys.Cash], run["rifle2"]));
+    }
 }
