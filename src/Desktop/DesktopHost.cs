@@ -35,6 +35,7 @@ public sealed class DesktopHost : IDisposable
     private readonly SpriteTextures sprites;
     private readonly UiRenderer ui;
     private readonly WorldRenderer world;
+    private readonly WorldViewPainter views;
     private readonly AudioPlayer audio;
     private readonly UiPointer pointer;
     private readonly AdDrawer adverts;
@@ -78,8 +79,9 @@ public sealed class DesktopHost : IDisposable
         var log = runtime.Log.Write;
         fonts = new FontSet(log);
         sprites = new SpriteTextures();
-        ui = new UiRenderer(fonts, sprites, log);
         world = new WorldRenderer(log);
+        views = new WorldViewPainter(world);
+        ui = new UiRenderer(fonts, sprites, log, views);
         audio = new AudioPlayer(log);
         pointer = new UiPointer(runtime);
         adverts = new AdDrawer(runtime.Ads);
@@ -108,6 +110,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         audio.Dispose();
+        views.Dispose();
         world.Dispose();
         sprites.Dispose();
         fonts.Dispose();

@@ -79,8 +79,8 @@ public sealed class SplashStartupTests
 
         Assert.True(opened);
         Assert.InRange(game.Runtime.Clock.RealTime, expectedSeconds, expectedSeconds + (3.5 / 60.0));
-        var splashEvent = Assert.Single(game.AnalyticsEvents);
-        Assert.StartsWith("E_Splash_V", splashEvent.Name, StringComparison.Ordinal);
+        // The menu logs its own view as it is created, right after the splash's.
+        Assert.Equal(["E_Splash_V10", "E_MainMenu_V10"], game.AnalyticsEvents.Select(e => e.Name));
     }
 
     [Fact]

@@ -23,15 +23,18 @@ public sealed class UiRenderer
     private readonly TextPainter text;
     private readonly SpriteTextures sprites;
     private readonly Action<string> log;
+    private readonly WorldViewPainter? views;
+    private Strikeline.Platform.World.Lighting lighting = new();
     private Letterbox box;
     private UiPointer? pointer;
     private double realTime;
 
-    public UiRenderer(FontSet fonts, SpriteTextures sprites, Action<string> log)
+    public UiRenderer(FontSet fonts, SpriteTextures sprites, Action<string> log, WorldViewPainter? views = null)
     {
         text = new TextPainter(fonts);
         this.sprites = sprites;
         this.log = log;
+        this.views = views;
     }
 
     public void Draw(Runtime runtime, UiPointer uiPointer, Letterbox letterbox)
@@ -40,11 +43,14 @@ public sealed class UiRenderer
         box = letterbox;
         pointer = uiPointer;
         realTime = runtime.Clock.RealTime;
+        lighting = runtime.Lighting;
         UiPointer.CollectCanvases(runtime.Scenes, canvases);
         foreach (var canvas in canvases)
         {
             DrawTree(canvas, 1f);
         }
+
+        views?.EndFrame();
     }
 
     private static Color ToColor(Rgba c, float alpha) =>
@@ -115,6 +121,9 @@ public sealed class UiRenderer
                 break;
             case Toggle toggle:
                 DrawToggle(toggle, rect, alpha);
+                break;
+            case WorldView view:
+                views?.Draw(view, lighting, rect, alpha);
                 break;
         }
 

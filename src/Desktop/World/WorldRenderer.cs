@@ -59,22 +59,53 @@ public sealed class WorldRenderer : IDisposable
             return false;
         }
 
+        Eye = camera.Position;
+        DrawnLastFrame = DrawThrough(camera, runtime.Lighting, width, height);
+        return true;
+    }
+
+    /// <summary>
+    /// Draws a view's own stage through its camera into the render target now bound, the same way the
+    /// level is drawn; the level's objects are not part of it.
+    /// </summary>
+    public void DrawStage(WorldView view, Lighting lighting, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        ArgumentNullException.ThrowIfNull(lighting);
+        if (view.Camera is not { } camera || width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        candidates.Clear();
+        cameras.Clear();
+        var children = view.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Visit(children[i], Matrix4x4.Identity);
+        }
+
+        DrawThrough(camera, lighting, width, height);
+    }
+
+    /// <summary>The one drawing path of levels and views: clear, cull the collected meshes, draw them; returns how many were drawn.</summary>
+    private int DrawThrough(CameraNode camera, Lighting lighting, int width, int height)
+    {
         var eye = camera.Position;
         var forward = camera.Forward;
         var up = camera.Up;
-        Eye = eye;
         var aspect = width / (float)height;
         var fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
-        Clear(camera, runtime.Lighting, forward, width, height, fov);
+        Clear(camera, lighting, forward, width, height, fov);
         var near = Math.Max(camera.NearClip, 0.001f);
         var far = Math.Max(camera.FarClip, near + 0.01f);
         var viewProjection = Matrix4x4.CreateLookAt(eye, eye + forward, up) * Matrix4x4.CreatePerspectiveFieldOfView(fov * MathF.PI / 180f, aspect, near, far);
         ExtractPlanes(viewProjection);
         Cull(camera, eye);
-        DrawnLastFrame = opaque.Count + translucent.Count;
+        var drawn = opaque.Count + translucent.Count;
         if (!shader.IsValid)
         {
-            return true;
+            return drawn;
         }
 
         // Opaque objects by shape and texture so each pair is one call, near to far within it;
@@ -89,7 +120,7 @@ public sealed class WorldRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
-        shader.SetFrame(runtime.Lighting, eye, viewProjection);
+        shader.SetFrame(lighting, eye, viewProjection);
         Rlgl.EnableShader(shader.Shader.Id);
         foreach (var run in runs)
         {
@@ -98,7 +129,7 @@ public sealed class WorldRenderer : IDisposable
 
         Rlgl.DisableShader();
         Rlgl.DisableDepthTest();
-        return true;
+        return drawn;
     }
 
     public void Dispose()
@@ -161,7 +192,8 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Walks shown nodes, composing world matrices on the way down instead of once per node up the tree.</summary>
     private void Visit(Node node, Matrix4x4 parentWorld)
     {
-        if (!node.Visible || node is Canvas)
+        // Interface trees are not the level's world; a view's stage is drawn only by its view.
+        if (!node.Visible || node is Canvas or WorldView)
         {
             return;
         }

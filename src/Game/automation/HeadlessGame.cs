@@ -9,7 +9,7 @@ namespace Strikeline.Automation;
 /// <summary>
 /// The game without a window, on a manual clock: what tests, the bot, soak runs and benchmarks drive.
 /// </summary>
-public sealed class HeadlessGame : IDisposable
+public sealed partial class HeadlessGame : IDisposable
 {
     private readonly HeadlessOptions options;
     private bool disposed;

@@ -7,7 +7,7 @@ namespace Strikeline.Flow;
 /// <summary>The splash: first device settings, the version reset, the first-run gold, launch marks, then the menu.</summary>
 public sealed class GameStart : Controller
 {
-    public const int MainMenuScene = 1;
+    public const int MainMenuScene = Strikeline.Scenes.SceneIndex.MainMenu;
 
     /// <summary>Total splash time in real seconds.</summary>
     public float waitTime;

@@ -7,8 +7,8 @@ namespace Strikeline.Gameplay;
 /// <summary>Restart, home and next level: each a short transition that may show an interstitial.</summary>
 public sealed partial class GameplayControl
 {
-    public const int GameplayScene = 3;
-    public const int MainMenuScene = 1;
+    public const int GameplayScene = Strikeline.Scenes.SceneIndex.Gameplay;
+    public const int MainMenuScene = Strikeline.Scenes.SceneIndex.MainMenu;
     public const int TapToContinueGold = 400;
 
     public void OnRestart()

@@ -6,8 +6,8 @@ namespace Strikeline.Gameplay;
 /// <summary>Gold, unlocks and the result screens' rewarded actions.</summary>
 public sealed partial class GameplayControl
 {
-    public const int DoubleRewardCode = 2;
-    public const int SkipLevelCode = 9;
+    public const int DoubleRewardCode = RewardOption.Get2xReward;
+    public const int SkipLevelCode = RewardOption.SkipLevel;
     public const int DoubleRewardGold = 1400;
     public const int GiftRifleIndex = 2;
 

@@ -19,7 +19,7 @@ namespace Strikeline.Gameplay;
 /// </summary>
 public sealed partial class GameplayControl : Controller, IFireMode
 {
-    public const int LevelContentScene = 4;
+    public const int LevelContentScene = Strikeline.Scenes.SceneIndex.LevelContent;
 
     [PerRun]
     public static GameplayControl? instance;

@@ -9,7 +9,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(scenes);
         scenes.Register(SplashScene.BuildIndex, "Splash", SplashScene.Build);
-        scenes.Register(LevelListScene.BuildIndex, "MissionList", LevelListScene.Build);
+        scenes.Register(MainMenuScene.BuildIndex, "MainMenu", MainMenuScene.Build);
         scenes.Register(GameplayScene.BuildIndex, "Gameplay", GameplayScene.Build);
         scenes.Register(LevelContentScene.BuildIndex, "LevelContent", LevelContentScene.Build);
     }

@@ -10,7 +10,7 @@ namespace Strikeline.Scenes;
 /// <summary>Build index 3: the level run's screens and controllers; the level itself comes from scene 4.</summary>
 public static class GameplayScene
 {
-    public const int BuildIndex = 3;
+    public const int BuildIndex = SceneIndex.Gameplay;
 
     public static void Build(Scene scene)
     {

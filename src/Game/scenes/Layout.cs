@@ -32,4 +32,22 @@ public static class Layout
     /// <summary>A horizontal row of cells centred on <paramref name="center"/>.</summary>
     public static void Row(IReadOnlyList<UiNode> cells, Vector2 cellSize, float spacing, Vector2 center) =>
         Grid(cells, Math.Max(cells.Count, 1), cellSize, spacing, center);
+
+    /// <summary>A column of the given children, top to bottom, sized from them; <paramref name="align"/> 0 left, 0.5 centred, 1 right.</summary>
+    public static Stack Column(string name, float spacing, float align, params UiNode[] children) => Fill(new Stack(name, vertical: true, spacing, align), children);
+
+    /// <summary>A row of the given children, left to right, sized from them; <paramref name="align"/> 0 top, 0.5 centred, 1 bottom.</summary>
+    public static Stack Row(string name, float spacing, float align, params UiNode[] children) => Fill(new Stack(name, vertical: false, spacing, align), children);
+
+    private static Stack Fill(Stack stack, UiNode[] children)
+    {
+        ArgumentNullException.ThrowIfNull(children);
+        foreach (var child in children)
+        {
+            stack.Add(child);
+        }
+
+        stack.Arrange();
+        return stack;
+    }
 }

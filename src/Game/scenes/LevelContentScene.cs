@@ -24,7 +24,7 @@ namespace Strikeline.Scenes;
 /// </summary>
 public static class LevelContentScene
 {
-    public const int BuildIndex = 4;
+    public const int BuildIndex = SceneIndex.LevelContent;
 
     /// <summary>Replaces the player's inventory file for a run (tests hand in their own); null uses the file.</summary>
     [PerRun]

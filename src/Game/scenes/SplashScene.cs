@@ -12,7 +12,7 @@ namespace Strikeline.Scenes;
 /// <summary>Build index 0: the services that live for the whole run, and the splash screen.</summary>
 public static class SplashScene
 {
-    public const int BuildIndex = 0;
+    public const int BuildIndex = SceneIndex.Splash;
 
     /// <summary>The analytics emitter and relay, which live for the whole run.</summary>
     public static void AddEmitters(Scene scene)

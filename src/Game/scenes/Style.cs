@@ -156,13 +156,13 @@ public static class Style
     }
 
     /// <summary>The main call to action: brass with dark text.</summary>
-    public static Button PrimaryButton(string name, string caption, Action onClick, float width = 420f) =>
+    public static Button PrimaryButton(string name, string caption, Action? onClick, float width = 420f) =>
         MakeButton(name, caption, onClick, width, Accent, TextOnAccent);
 
-    public static Button SecondaryButton(string name, string caption, Action onClick, float width = 420f) =>
+    public static Button SecondaryButton(string name, string caption, Action? onClick, float width = 420f) =>
         MakeButton(name, caption, onClick, width, Secondary, Text);
 
-    private static Button MakeButton(string name, string caption, Action onClick, float width, Rgba fill, Rgba textColor)
+    private static Button MakeButton(string name, string caption, Action? onClick, float width, Rgba fill, Rgba textColor)
     {
         var button = new Button(name, onClick)
         {
@@ -183,5 +183,151 @@ public static class Style
             LetterSpacing = 2f,
         });
         return button;
+    }
+
+    // Parts of the menu screens.
+
+    /// <summary>Dims and blocks everything behind a popup; popups and full-screen waits sit on it.</summary>
+    public static readonly Rgba Scrim = new(8, 10, 8, 210);
+
+    /// <summary>Grid cells of level selection and their spacing.</summary>
+    public const float TileSize = 92f;
+    public const float TileSpacing = 14f;
+
+    /// <summary>Height of the thin controls: switches, sliders, stat bars' captions.</summary>
+    public const float ControlHeight = 64f;
+
+    /// <summary>
+    /// A popup: a scrim over the whole screen, which takes the pointer so nothing behind it can be
+    /// pressed, holding a card with a heading. The scrim is what is shown and hidden.
+    /// </summary>
+    public static (Panel Cover, Panel Card) Popup(string name, string title, float width, float height)
+    {
+        var cover = new Panel(name) { Stretch = true, Color = Scrim };
+        var card = cover.Add(Panel(name + "Card", width, height));
+        var heading = card.Add(Heading(name + "Title", title));
+        heading.Anchor = new Vector2(0.5f, 0f);
+        heading.Position = new Vector2(0f, ScreenInset);
+        heading.Size = new Vector2(width - (2 * ScreenInset), HeadingSize * 1.3f);
+        var rule = card.Add(Underline(name + "Rule"));
+        rule.Anchor = new Vector2(0.5f, 0f);
+        rule.Position = new Vector2(0f, ScreenInset + (HeadingSize * 1.3f) + 8f);
+        return (cover, card);
+    }
+
+    /// <summary>A currency amount on a small panel: its icon ("coin" or "cash") on the left, the amount on the right.</summary>
+    public static (Panel Box, Label Amount) CurrencyLabel(string name, string icon, float width = 300f)
+    {
+        var box = new Panel(name)
+        {
+            Size = new(width, 80f),
+            Color = PanelFill,
+            CornerRadius = Radius,
+            OutlineColor = PanelOutline,
+            OutlineWidth = 2f,
+        };
+        var image = box.Add(Icon(name + "Icon", icon, 52f, Rgba.White));
+        image.Anchor = new Vector2(0f, 0.5f);
+        image.Position = new Vector2(20f, 0f);
+        var amount = box.Add(new Label(name + "Text", "0")
+        {
+            Anchor = new(1f, 0.5f),
+            Position = new(-24f, 0f),
+            Size = new(width - 100f, 60f),
+            FontSize = 40f,
+            Bold = true,
+            Color = icon == "cash" ? CashText : GoldText,
+            Align = TextAlign.Right,
+        });
+        return (box, amount);
+    }
+
+    /// <summary>A named stat with its bar: the caption above, a progress track below whose fill is the value.</summary>
+    public static (Panel Box, Image Fill) StatBar(string name, string caption, float width = 520f)
+    {
+        var box = new Panel(name) { Size = new(width, (SmallSize * 1.5f) + 8f + 12f) };
+        var label = box.Add(Caption(name + "Caption", caption, width, TextAlign.Left));
+        label.Anchor = new Vector2(0f, 0f);
+        var (track, fill) = ProgressBar(name + "Bar", width);
+        box.Add(track).Anchor = new Vector2(0f, 1f);
+        return (box, fill);
+    }
+
+    /// <summary>A tab: an olive button, and its selected look (brass, dark caption) inside it, shown by the screen for the current tab.</summary>
+    public static (Button Tab, Panel Selected) Tab(string name, string caption, Action? onClick, float width = 300f)
+    {
+        var tab = SecondaryButton(name, caption, onClick, width);
+        tab.Size = new Vector2(width, 80f);
+        var selected = tab.Add(new Panel(name + "Selected") { Stretch = true, Color = Accent, CornerRadius = Radius, Visible = false });
+        selected.Add(new Label(name + "SelectedText", caption)
+        {
+            Stretch = true,
+            FontSize = ButtonTextSize,
+            Bold = true,
+            Color = TextOnAccent,
+            LetterSpacing = 2f,
+        });
+        return (tab, selected);
+    }
+
+    /// <summary>A level's tile: its number on brass; the lock icon inside is shown by the screen while the level is locked.</summary>
+    public static (Button Tile, Image Lock) LevelTile(string name, int level)
+    {
+        var tile = PrimaryButton(name, level.ToString(System.Globalization.CultureInfo.InvariantCulture), null, TileSize);
+        tile.Size = new Vector2(TileSize, TileSize);
+        var locked = tile.Add(Icon(name + "Lock", "lock", 40f, Text));
+        locked.Anchor = new Vector2(1f, 1f);
+        locked.Position = new Vector2(-6f, -6f);
+        locked.Visible = false;
+        return (tile, locked);
+    }
+
+    /// <summary>A round icon button for close, settings and the like.</summary>
+    public static Button IconButton(string name, string icon, Action? onClick, float size = ButtonHeight)
+    {
+        var button = SecondaryButton(name, string.Empty, onClick, size);
+        button.Size = new Vector2(size, size);
+        button.CornerRadius = size / 2f;
+        button.Add(Icon(name + "Icon", icon, size * 0.5f, Text));
+        return button;
+    }
+
+    /// <summary>
+    /// A slider with its caption on the left and its value on the right, in the style's colours. The
+    /// value label follows every change of the slider's value; <paramref name="format"/> writes it
+    /// (a percentage unless given).
+    /// </summary>
+    public static (Stack Row, Slider Slider, Label Value) ValueSlider(string name, string caption, Action<float>? onChanged, float sliderWidth = 520f, Func<float, string>? format = null)
+    {
+        format ??= static v => MathF.Round(v * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        var label = Caption(name + "Caption", caption, 300f, TextAlign.Left);
+        var value = Caption(name + "Value", format(0f), 120f, TextAlign.Right);
+        value.Color = Text;
+        var slider = new Slider(name)
+        {
+            Size = new(sliderWidth, 40f),
+            TrackColor = Secondary,
+            FillColor = Accent,
+        };
+        slider.OnValueChanged = v =>
+        {
+            value.Text = format(v);
+            onChanged?.Invoke(v);
+        };
+        return (Layout.Row(name + "Row", Spacing, 0.5f, label, slider, value), slider, value);
+    }
+
+    /// <summary>A switch (a toggle) with its caption on the left, brass when on and olive steel when off.</summary>
+    public static (Stack Row, Toggle Switch) Switch(string name, string caption, Action<bool>? onChanged)
+    {
+        var label = Caption(name + "Caption", caption, 300f, TextAlign.Left);
+        var toggle = new Toggle(name)
+        {
+            Size = new(ControlHeight * 2f, ControlHeight),
+            OnColor = Accent,
+            OffColor = Secondary,
+            OnValueChanged = onChanged,
+        };
+        return (Layout.Row(name + "Row", Spacing, 0.5f, label, toggle), toggle);
     }
 }

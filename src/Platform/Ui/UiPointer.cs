@@ -75,7 +75,7 @@ public sealed class UiPointer
 
         CollectCanvases(runtime.Scenes, canvases);
         var point = input.Pointer;
-        Hovered = WidgetAt(point);
+        Hovered = WidgetAt(canvases, point);
         if (input.WasPressed(MouseButton.Left))
         {
             Pressed = Hovered;
@@ -156,8 +156,13 @@ public sealed class UiPointer
         return CatchesPointer(node) && node.Resolve().Contains(point) ? node : null;
     }
 
-    private UiNode? WidgetAt(Vector2 point)
+    /// <summary>
+    /// The interactable widget a pointer at this point would reach through the given canvases (bottom
+    /// first), or null when nothing there, a locked widget or a covering panel takes it.
+    /// </summary>
+    public static UiNode? WidgetAt(IReadOnlyList<Canvas> canvases, Vector2 point)
     {
+        ArgumentNullException.ThrowIfNull(canvases);
         for (var c = canvases.Count - 1; c >= 0; c--)
         {
             if (TopAt(canvases[c], point) is not { } top)

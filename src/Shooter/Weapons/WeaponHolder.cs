@@ -167,20 +167,34 @@ public sealed class WeaponHolder : Controller
         Arm(inventory);
     }
 
+    /// <summary>
+    /// The catalogue slots an inventory arms: its last equipped rifle and its last equipped shotgun,
+    /// each 0 when none is equipped or the entry lies past the catalogue.
+    /// </summary>
+    public static (int Primary, int Secondary) EquippedSlots(WeaponAbstract inventory)
+    {
+        ArgumentNullException.ThrowIfNull(inventory);
+        var primary = LastEquipped(inventory.weapons?.rifleWeapons ?? []);
+        var secondary = LastEquipped(inventory.weapons?.shotWeapons ?? []);
+        return (
+            primary >= 0 && primary < WeaponCatalog.PrimaryCount ? primary + 1 : 0,
+            secondary >= 0 && secondary + WeaponCatalog.FirstSecondarySlot <= WeaponCatalog.All.Count ? secondary + WeaponCatalog.FirstSecondarySlot : 0);
+    }
+
     private void Arm(WeaponAbstract inventory)
     {
         var rifles = inventory.weapons?.rifleWeapons ?? [];
         var shotguns = inventory.weapons?.shotWeapons ?? [];
-        var primary = LastEquipped(rifles);
-        var secondary = LastEquipped(shotguns);
-        if (primary >= 0 && primary < WeaponCatalog.PrimaryCount)
+        var (primary, secondary) = EquippedSlots(inventory);
+        if (primary > 0)
         {
-            Carry(primary + 1, (int)rifles[primary].damage, rifles[primary].Name);
+            Carry(primary, (int)rifles[primary - 1].damage, rifles[primary - 1].Name);
         }
 
-        if (secondary >= 0 && secondary + WeaponCatalog.FirstSecondarySlot <= weapons.Length)
+        if (secondary > 0)
         {
-            Carry(secondary + WeaponCatalog.FirstSecondarySlot, (int)shotguns[secondary].damage, shotguns[secondary].Name);
+            var entry = shotguns[secondary - WeaponCatalog.FirstSecondarySlot];
+            Carry(secondary, (int)entry.damage, entry.Name);
         }
 
         Draw(PrimarySlot > 0 ? PrimarySlot : SecondarySlot);

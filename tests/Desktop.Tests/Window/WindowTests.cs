@@ -111,7 +111,7 @@ public sealed class WindowTests : IDisposable
         var window = XWindow.Find(display, DesktopHost.Title);
 
         window.Click(OnWindow(WinScreenHome));
-        host.WaitForLogLine(Levels.LevelListScreen.OpenedLine);
+        host.WaitForLogLine(Menu.MainMenuUI.OpenedLine);
         window.RequestClose();
 
         Assert.Equal(0, host.WaitForExit());

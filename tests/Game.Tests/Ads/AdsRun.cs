@@ -53,6 +53,16 @@ internal sealed class AdsRun : IDisposable
     /// Runs long enough for every load of the start-up to arrive and for the splash to hand over to
     /// the menu, so a test's own waits never straddle that scene change.
     /// </summary>
+    /// <summary>
+    /// One second into the splash: the orchestrator exists and nothing else has called it yet (the
+    /// menu's creation hides the large banner, which starts the network even offline).
+    /// </summary>
+    public AdsRun OnSplash()
+    {
+        Advance(1);
+        return this;
+    }
+
     public AdsRun Started()
     {
         Advance(1);

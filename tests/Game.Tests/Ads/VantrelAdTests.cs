@@ -31,7 +31,7 @@ public sealed class VantrelAdTests
     [Fact]
     public void Offline_at_start_nothing_starts_until_a_call_made_online_which_shows_nothing()
     {
-        using var run = new AdsRun(online: false).Started();
+        using var run = new AdsRun(online: false).OnSplash();
         Assert.False(run.Vantrel.isAdsInitialized);
         Assert.False(run.Ads.Initialized);
 
@@ -51,7 +51,7 @@ public sealed class VantrelAdTests
     [Fact]
     public void CheckInitialization_reports_false_and_starts_the_network_once_then_true()
     {
-        using var run = new AdsRun(online: false).Started();
+        using var run = new AdsRun(online: false).OnSplash();
 
         Assert.False(run.Vantrel.CheckInitialization());
         Assert.True(run.Ads.Initialized);

@@ -1,0 +1,89 @@
+using Strikeline.Platform.Nodes;
+using Strikeline.Platform.Ui;
+
+namespace Strikeline.Automation;
+
+/// <summary>Pressing buttons by name, the way a player's click reaches them.</summary>
+public sealed partial class HeadlessGame
+{
+    /// <summary>
+    /// Presses the one shown, interactable button named "panel/operation" in the loaded scenes: a
+    /// button inside a node named <c>panel</c> whose bound operation is <c>operation</c>, with its
+    /// argument where it has one ("LevelPanel/OpenClassicLevel(5)"). It goes through the same path as
+    /// a pointer click, click sound included, and only if a pointer could reach it: a popup or panel
+    /// drawn over it makes the press fail, as it would for the player.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No such button can be pressed now, or more than one can.</exception>
+    public void Press(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        var slash = name.IndexOf('/', StringComparison.Ordinal);
+        if (slash <= 0 || slash == name.Length - 1)
+        {
+            throw new ArgumentException($"'{name}' is not a button name: it is the panel, a slash and the operation, as in settingPanel/crossSetting.", nameof(name));
+        }
+
+        var panel = name[..slash];
+        var operation = name[(slash + 1)..];
+        var shown = new List<Button>();
+        var elsewhere = 0;
+        foreach (var scene in Runtime.Scenes.AllScenes())
+        {
+            foreach (var node in scene.AllNodes())
+            {
+                if (node is Button button && button.Operation == operation && IsInside(button, panel))
+                {
+                    if (button.CanClick)
+                    {
+                        shown.Add(button);
+                    }
+                    else
+                    {
+                        elsewhere++;
+                    }
+                }
+            }
+        }
+
+        if (shown.Count == 0)
+        {
+            throw new InvalidOperationException(elsewhere > 0
+                ? $"The button '{name}' is hidden or locked now ({elsewhere} such button(s) exist)."
+                : $"No button '{name}' exists in the loaded scenes.");
+        }
+
+        if (shown.Count > 1)
+        {
+            throw new InvalidOperationException($"{shown.Count} shown buttons answer to '{name}': {string.Join(", ", shown.Select(b => b.Name))}.");
+        }
+
+        var target = shown[0];
+        var canvases = new List<Canvas>();
+        UiPointer.CollectCanvases(Runtime.Scenes, canvases);
+        var reached = UiPointer.WidgetAt(canvases, target.Resolve().Center);
+        if (reached != target)
+        {
+            throw new InvalidOperationException($"The button '{name}' is covered: a click at its centre reaches {(reached == null ? "nothing that can be pressed" : $"'{reached.Name}'")}.");
+        }
+
+        if (target.ClickSound != null)
+        {
+            Runtime.Audio.PlayOneShot(target.ClickSound);
+        }
+
+        target.Click();
+    }
+
+    private static bool IsInside(Node node, string panel)
+    {
+        for (var parent = node.Parent; parent != null; parent = parent.Parent)
+        {
+            if (parent.Name == panel)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

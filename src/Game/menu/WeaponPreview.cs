@@ -1,0 +1,98 @@
+using System.Numerics;
+using Strikeline.Platform.Controllers;
+using Strikeline.Platform.Ui;
+using Strikeline.Platform.World;
+using Strikeline.Shooter.Inventory;
+using Strikeline.Shooter.Weapons;
+using Strikeline.Weapons;
+
+namespace Strikeline.Menu;
+
+/// <summary>
+/// The weapons the player carries, on show: the inventory's equipped rifle over its equipped shotgun,
+/// built as they look in first person and turning slowly on the stage of a 3D view. A change of
+/// loadout shows at once.
+/// </summary>
+public sealed class WeaponPreview : Controller
+{
+    /// <summary>Degrees a second; a full turn takes half a minute.</summary>
+    public const float TurnSpeed = 12f;
+
+    /// <summary>Height of each weapon above or below the stage's middle.</summary>
+    private const float Offset = 0.14f;
+
+    public WeaponData? weaponStore;
+
+    /// <summary>The turning root the weapons are placed under.</summary>
+    public WorldNode? stage;
+
+    /// <summary>The names of the weapons on show, primary then secondary.</summary>
+    public Label? primaryName;
+    public Label? secondaryName;
+
+    private (int Primary, int Secondary) shown = (-1, -1);
+    private WorldNode? primary;
+    private WorldNode? secondary;
+    private float angle = 30f;
+
+    public (int Primary, int Secondary) ShownSlots => shown;
+
+    protected override void Start() => Refresh();
+
+    protected override void Update()
+    {
+        Refresh();
+        if (stage != null)
+        {
+            angle = (angle + (TurnSpeed * Clock.DeltaTime)) % 360f;
+            stage.LocalRotation = Quaternion.CreateFromYawPitchRoll(angle * MathF.PI / 180f, 0f, 0f);
+        }
+    }
+
+    private void Refresh()
+    {
+        var inventory = weaponStore?.weapons ?? InventoryFile.Empty();
+        var slots = WeaponHolder.EquippedSlots(inventory);
+        if (slots == shown || stage == null)
+        {
+            return;
+        }
+
+        shown = slots;
+        primary?.Destroy();
+        secondary?.Destroy();
+        primary = Place(slots.Primary, slots.Secondary > 0 ? Offset : 0f);
+        secondary = Place(slots.Secondary, slots.Primary > 0 ? -Offset : 0f);
+        SetName(primaryName, slots.Primary, inventory.weapons?.rifleWeapons, 1);
+        SetName(secondaryName, slots.Secondary, inventory.weapons?.shotWeapons, WeaponCatalog.FirstSecondarySlot);
+    }
+
+    private WorldNode? Place(int slot, float height)
+    {
+        if (slot <= 0)
+        {
+            return null;
+        }
+
+        var spec = WeaponCatalog.Get(slot);
+        var model = new WeaponModel(stage!, spec);
+        var root = model.Root;
+        root.Visible = true;
+
+        // The model hangs from its grip; centre it along its length so it turns about its middle.
+        root.LocalPosition = new Vector3(0f, height, spec.Length * 0.35f * root.LocalScale.Z);
+        return root;
+    }
+
+    /// <summary>Names the weapon as the inventory does, as the in-play display does, or as the catalogue does when the entry has none.</summary>
+    private static void SetName(Label? label, int slot, Shooter.Inventory.Weapons[]? entries, int firstSlot)
+    {
+        if (label == null)
+        {
+            return;
+        }
+
+        var name = slot > 0 ? entries?[slot - firstSlot].Name ?? WeaponCatalog.Get(slot).Name : string.Empty;
+        label.Text = name.ToUpperInvariant();
+    }
+}

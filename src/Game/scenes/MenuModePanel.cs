@@ -1,0 +1,47 @@
+using System.Numerics;
+using Strikeline.Platform.Ui;
+
+namespace Strikeline.Scenes;
+
+/// <summary>Mode selection: classic missions or time trial, with the time trial's lock overlay.</summary>
+public sealed class MenuModePanel : IMenuPanel
+{
+    private const float CardWidth = 600f;
+    private const float CardHeight = 460f;
+
+    public void AddControllers(MenuBuild menu)
+    {
+    }
+
+    public void Build(MenuBuild menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        var ui = menu.Menu;
+        var modes = MenuScreen.Build(menu.Screens, "ModeSelectionPanel", "SELECT MODE", ui.OnBackModes);
+        ui.ModeSelectionPanel = modes;
+        var classic = ModeCard("ClassicMode", "CLASSIC", "60 missions in six chapters. Clear every enemy to pass.", "target", ui.OnMode1);
+        var trial = ModeCard("TimeTrialMode", "TIME TRIAL", "30 missions against the clock. Clear them before time runs out.", "clock", ui.OnMode2);
+
+        // Over the time-trial button, so it takes the button's clicks while it is shown.
+        var lockOverlay = trial.Add(new Panel("Mode2Lock") { Stretch = true, Color = Style.Scrim, CornerRadius = Style.Radius, Visible = false });
+        lockOverlay.Add(Style.Icon("Mode2LockIcon", "lock", 96f, Style.Text)).Position = new Vector2(0f, -40f);
+        lockOverlay.Add(Style.Caption("Mode2LockText", "CLEAR MISSION 1 TO UNLOCK", CardWidth - 64f)).Position = new Vector2(0f, 60f);
+        menu.Mode2Lock = lockOverlay;
+
+        var row = modes.Add(Layout.Row("ModeCards", Style.Spacing * 2f, 0.5f, classic, trial));
+        row.Position = new Vector2(0f, 40f);
+    }
+
+    private static Button ModeCard(string name, string title, string description, string icon, Action choose)
+    {
+        var card = Style.SecondaryButton(name, string.Empty, choose, CardWidth);
+        card.Size = new Vector2(CardWidth, CardHeight);
+        card.Add(Style.Icon(name + "Icon", icon, 120f, Style.Accent)).Position = new Vector2(0f, -110f);
+        card.Add(Style.Heading(name + "Title", title)).Position = new Vector2(0f, 20f);
+        var body = card.Add(Style.Body(name + "Text", description, CardWidth - 80f));
+        body.Wrap = true;
+        body.Size = new Vector2(CardWidth - 80f, Style.BodySize * 3f);
+        body.Position = new Vector2(0f, 120f);
+        return card;
+    }
+}

@@ -1,0 +1,132 @@
+using Strikeline.Platform.Nodes;
+using Strikeline.State;
+
+namespace Strikeline.Game.Tests.Menu;
+
+public sealed class MenuFlowTests
+{
+    [Fact]
+    public void The_buttons_walk_main_loadout_modes_levels_and_back_one_step_at_a_time()
+    {
+        using var run = new MenuRun();
+        var game = run.Game;
+        var menu = run.Menu;
+        (string Press, Node? Shown)[] steps =
+        [
+            ("MainPanel1/OnPlay", menu.shopPanel),
+            ("shopPanel/OnProceedWeaponSelection", menu.ModeSelectionPanel),
+            ("ModeSelectionPanel/OnMode1", menu.LevelPanel),
+            ("LevelPanel/OnBackLevels", menu.ModeSelectionPanel),
+            ("ModeSelectionPanel/OnMode2", menu.LevelPanel),
+            ("LevelPanel/OnBackLevels", menu.ModeSelectionPanel),
+            ("ModeSelectionPanel/OnBackModes", menu.shopPanel),
+            ("shopPanel/OnBackGunshop", menu.MainPanel1),
+            ("MainPanel1/OnArmory", menu.armoryPanel),
+            ("ArmoryPanel/OnBackArmory", menu.MainPanel1),
+            ("MainPanel1/OnSetting", menu.settingPanel),
+            ("settingPanel/crossSetting", menu.MainPanel1),
+            ("MainPanel1/On_In_App", menu.buy_inapp),
+            ("buy_inapp/cross_In_App", menu.MainPanel1),
+        ];
+        Node?[] screens = [menu.MainPanel1, menu.shopPanel, menu.ModeSelectionPanel, menu.LevelPanel, menu.armoryPanel, menu.settingPanel, menu.buy_inapp];
+
+        foreach (var (press, shown) in steps)
+        {
+            game.Press(press);
+            game.Advance(2);
+            Assert.All(screens, screen => Assert.Equal(screen == shown, screen!.Visible));
+        }
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(13, true)]
+    public void A_classic_level_starts_when_the_one_before_it_was_passed(int level, bool playable)
+    {
+        using var run = new MenuRun();
+        var game = run.Game;
+        game.Prefs.SetInt(Keys.Level(12), 1);
+        game.LoadScene(1);
+        game.Step();
+        OpenLevels(game, "ModeSelectionPanel/OnMode1");
+
+        if (playable)
+        {
+            game.Press($"LevelPanel/OpenClassicLevel({level})");
+            Assert.Equal((3, 0, level), (game.ActiveSceneIndex, game.Prefs.GetInt(Keys.TimeMode), game.Prefs.GetInt(Keys.LevelCount)));
+        }
+        else
+        {
+            Assert.Throws<InvalidOperationException>(() => game.Press($"LevelPanel/OpenClassicLevel({level})"));
+            Assert.Equal(1, game.ActiveSceneIndex);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(5, false)]
+    [InlineData(30, true)]
+    public void A_time_trial_level_starts_when_the_one_before_it_was_passed(int level, bool playable)
+    {
+        using var run = new MenuRun();
+        var game = run.Game;
+        game.Prefs.SetInt(Keys.TimeTrialLevel(29), 1);
+        game.LoadScene(1);
+        game.Step();
+        OpenLevels(game, "ModeSelectionPanel/OnMode2");
+
+        if (playable)
+        {
+            game.Press($"LevelPanel/OpenTimeTrialLevel({level})");
+            Assert.Equal((3, 1, level), (game.ActiveSceneIndex, game.Prefs.GetInt(Keys.TimeMode), game.Prefs.GetInt(Keys.TimeTrialLevelCount)));
+        }
+        else
+        {
+            Assert.Throws<InvalidOperationException>(() => game.Press($"LevelPanel/OpenTimeTrialLevel({level})"));
+        }
+    }
+
+    [Fact]
+    public void A_classic_level_button_is_not_on_the_time_trial_page()
+    {
+        using var run = new MenuRun();
+        OpenLevels(run.Game, "ModeSelectionPanel/OnMode2");
+
+        var error = Assert.Throws<InvalidOperationException>(() => run.Game.Press("LevelPanel/OpenClassicLevel(1)"));
+
+        Assert.Contains("hidden", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Every_gold_label_of_the_menu_shows_the_balance()
+    {
+        using var run = new MenuRun();
+
+        Assert.Equal("500", run.Menu.coinsTexts.Single().Text);
+        run.Game.Prefs.SetInt(Keys.Gold, 777);
+        run.Game.Step();
+        Assert.Equal("777", run.Menu.coinsTexts.Single().Text);
+    }
+
+    [Fact]
+    public void A_press_names_a_panel_and_an_operation_and_finds_exactly_one_button()
+    {
+        using var run = new MenuRun();
+        var game = run.Game;
+
+        Assert.Throws<ArgumentException>(() => game.Press("OnPlay"));
+        Assert.Contains("No button", Assert.Throws<InvalidOperationException>(() => game.Press("MainPanel1/OnFly")).Message, StringComparison.Ordinal);
+        Assert.Contains("hidden", Assert.Throws<InvalidOperationException>(() => game.Press("shopPanel/OnProceedWeaponSelection")).Message, StringComparison.Ordinal);
+        game.Press("MenuCanvas/OnPlay");
+        Assert.True(run.Menu.shopPanel!.Visible);
+    }
+
+    private static void OpenLevels(Automation.HeadlessGame game, string mode)
+    {
+        game.Press("MainPanel1/OnPlay");
+        game.Press("shopPanel/OnProceedWeaponSelection");
+        game.Advance(2);
+        game.Press(mode);
+    }
+}
