@@ -18,13 +18,13 @@ public static class MainMenuScene
     public static IReadOnlyList<IMenuPanel> Panels { get; } =
     [
         new MenuMainPanel(),
-        new MenuArmoryPanel(),
         new MenuShopPanel(),
         new MenuModePanel(),
         new MenuLevelPanel(),
         new MenuSettingPanel(),
         new MenuOffersPanel(),
         new MenuTopBar(),
+        new MenuArmoryPanel(),
         new MenuPopups(),
         new MenuLoadingAdPanel(),
     ];

@@ -25,6 +25,9 @@ public sealed class ShortagePanel : Controller
     public Node? cashOffers;
     public Node? goldOffers;
 
+    /// <summary>Leaves the weapon screens for the offers screen.</summary>
+    public Action? openOffers;
+
     public Currency Shown { get; private set; }
 
     public void Explain(Currency shortOf)
@@ -42,6 +45,13 @@ public sealed class ShortagePanel : Controller
     public void Exchange1000Cash() => Exchange(CashExchange.Small);
 
     public void Exchange6000Cash() => Exchange(CashExchange.Large);
+
+    /// <summary>The offers screen plays its own click.</summary>
+    public void OnOffers()
+    {
+        Hide(Node);
+        openOffers?.Invoke();
+    }
 
     public void OnClose()
     {
