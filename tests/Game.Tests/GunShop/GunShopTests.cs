@@ -1,5 +1,6 @@
 using Strikeline.State;
 using Strikeline.Weapons;
+using static Strikeline.Game.Tests.GunShop.ArmoryRun;
 
 namespace Strikeline.Game.Tests.GunShop;
 
@@ -24,18 +25,22 @@ public sealed class GunShopTests
         using var run = new ArmoryRun(prefs => prefs.SetInt(currency, price));
         var weapon = Armory.Get(id)!;
         var rifle = weapon.IsRifle;
+        var shop = run.Gunshop;
+        run.Press(Shop + (rifle ? "/OnRifle" : "/OnSniper"));
 
-        run.Press(operation);
+        run.Press(Shop + "/" + operation, thenStep: false);
 
         Assert.Equal(0, run[currency]);
         Assert.Equal(1, run[weapon.OwnershipKey!]);
         Assert.Equal((1, rifle ? 0 : 1, 1, 1), (run[weapon.KeyCode + "D"], run[weapon.KeyCode + "B"], run[weapon.KeyCode + "Bu"], run[weapon.KeyCode + "R"]));
         var slot = weapon.Index - 2;
-        Assert.False((rifle ? run.Shop.rifleBuy : run.Shop.sniperBuy)[slot]!.Visible);
-        Assert.True((rifle ? run.Shop.rifleUpgrade : run.Shop.sniperUpgrade)[slot]!.Visible);
-        Assert.True((rifle ? run.Shop.rifleEquip : run.Shop.sniperEquip)[slot + 1]!.Visible);
-        Assert.False((rifle ? run.Shop.rifleEquiped : run.Shop.sniperEquiped)[slot + 1]!.Visible);
-        Assert.False(run.Shop.cashPanel!.Visible || run.Shop.goldPanel!.Visible);
+        Assert.False((rifle ? shop.rifleBuy : shop.sniperBuy)[slot]!.Visible);
+        Assert.True((rifle ? shop.rifleUpgrade : shop.sniperUpgrade)[slot]!.Visible);
+        Assert.True((rifle ? shop.rifleEquip : shop.sniperEquip)[slot + 1]!.Visible);
+        Assert.False((rifle ? shop.rifleEquiped : shop.sniperEquiped)[slot + 1]!.Visible);
+        Assert.False(shop.cashPanel!.Visible || shop.goldPanel!.Visible);
+        run.Game.Step();
+        Assert.False((rifle ? shop.rifleEquiped : shop.sniperEquiped)[slot + 1]!.Visible);
     }
 
     [Theory]
@@ -44,16 +49,22 @@ public sealed class GunShopTests
     {
         using var run = new ArmoryRun(prefs => prefs.SetInt(currency, price - 1));
         var weapon = Armory.Get(id)!;
+        var shop = run.Gunshop;
+        run.Press(Shop + (weapon.IsRifle ? "/OnRifle" : "/OnSniper"));
 
-        run.Press(operation);
+        run.Press(Shop + "/" + operation);
 
         Assert.Equal(price - 1, run[currency]);
         Assert.False(run.Prefs.HasKey(weapon.OwnershipKey!));
-        // A sniper's burst key is the upgrade screen's to write, at its first frame.
-        Assert.All(Armory.Stats.Where(stat => weapon.IsRifle || stat != WeaponStat.Burst), stat => Assert.False(run.Prefs.HasKey(weapon.LevelKey(stat))));
-        Assert.Equal(currency == Keys.Cash, run.Shop.cashPanel!.Visible);
-        Assert.Equal(currency == Keys.Gold, run.Shop.goldPanel!.Visible);
-        Assert.True((weapon.IsRifle ? run.Shop.rifleBuy : run.Shop.sniperBuy)[weapon.Index - 2]!.Visible);
+        Assert.All(Armory.Stats, stat => Assert.False(run.Prefs.HasKey(weapon.LevelKey(stat))));
+        Assert.Equal(currency == Keys.Cash, shop.cashPanel!.Visible);
+        Assert.Equal(currency == Keys.Gold, shop.goldPanel!.Visible);
+        Assert.True((weapon.IsRifle ? shop.rifleBuy : shop.sniperBuy)[weapon.Index - 2]!.Visible);
+
+        // The shortage popup covers the shop until it is closed.
+        Assert.Throws<InvalidOperationException>(() => run.Press(Shop + "/" + operation));
+        run.Press((currency == Keys.Cash ? "cashPanel" : "goldPanel") + "/OnClose");
+        run.Press(Shop + "/" + operation);
     }
 
     [Fact]
@@ -62,25 +73,50 @@ public sealed class GunShopTests
         using var run = new ArmoryRun(prefs => prefs.SetInt(Keys.Gold, 100000));
         foreach (var row in Purchases)
         {
-            run.Press((string)row[0]);
+            var operation = (string)row[0];
+            run.Press(Shop + (operation.StartsWith("Rifle", StringComparison.Ordinal) ? "/OnRifle" : "/OnSniper"));
+            run.Press(Shop + "/" + operation);
+            if (run.Gunshop.cashPanel!.Visible)
+            {
+                run.Press("cashPanel/OnClose");
+            }
         }
 
-        run.Press("FresherPackage");
-        run.Press("LuxuryPackage");
+        run.Press(Shop + "/OnPackages");
+        foreach (var package in new[] { "FresherPackage", "LuxuryPackage" })
+        {
+            run.Press(Shop + "/" + package);
+            run.Press("rewardedPanel/BigCollection");
+            run.Game.Advance(1.1);
+        }
 
         var owned = Armory.Weapons.Where(w => ArmoryState.IsOwned(run.Prefs, w.Id)).Select(w => w.Id);
         Assert.Equal([1, 2, 3, 5, 6, 7, 8, 10], owned);
         Assert.Equal(0, run[Keys.Cash]);
 
         // Every level above the starting one costs cash first; only a rifle's burst is for gold.
-        foreach (var id in new[] { 3, 8 })
+        var expected = new Dictionary<string, string>
         {
-            run.Prefs.SetInt(Keys.Rifle, id);
-            foreach (var stat in Armory.Stats)
+            ["OnDamage"] = "cashBuy",
+            ["OnBurst"] = "bought",
+            ["OnBullets"] = "cashBuy",
+            ["OnRange"] = "cashBuy",
+        };
+        run.OpenUpgrade(3);
+        foreach (var (stat, outcome) in expected)
+        {
+            var gold = run[Keys.Gold];
+            run.Press(Upgrade + "/" + stat);
+            run.Press(Upgrade + "/OnUpgrade");
+            Assert.Equal(outcome == "cashBuy", run.Screen.cashBuy!.Visible);
+            Assert.Equal(outcome == "bought" ? gold - 80 : gold, run[Keys.Gold]);
+            if (run.Screen.cashBuy!.Visible)
             {
-                Assert.Equal(stat == WeaponStat.Burst && id == 3 ? UpgradeResult.Bought : stat == WeaponStat.Burst ? UpgradeResult.NoneOffered : UpgradeResult.Short, ArmoryState.TryUpgrade(run.Prefs, Armory.Get(id)!, stat));
+                run.Press("cashPanel/OnClose");
             }
         }
+
+        Assert.Equal((1, 1, 1, 1), (run["R3D"], run["R3B"], run["R3Bu"], run["R3R"]));
     }
 
     [Theory]
@@ -97,79 +133,97 @@ public sealed class GunShopTests
             prefs.SetInt(rifle.LevelKey(WeaponStat.Burst), 1);
             prefs.SetInt(Keys.Gernade, 3);
         });
+        run.Press(Shop + "/OnPackages");
 
-        run.Press(operation);
+        run.Press(Shop + "/" + operation);
 
         Assert.Equal(5, run[Keys.Gold]);
         Assert.Equal((1, 0, 1, 1), (run[rifle.KeyCode + "D"], run[rifle.KeyCode + "B"], run[rifle.KeyCode + "Bu"], run[rifle.KeyCode + "R"]));
         Assert.True(ArmoryState.IsOwned(run.Prefs, sniperId));
         Assert.Equal((3 + consumables, consumables), (run[Keys.Gernade], run[Keys.Health]));
-        Assert.True(run.Shop.rewardedPanel!.Visible);
-        Assert.Equal((operation == "FresherPackage", operation == "LuxuryPackage"), (run.Shop.fresher!.Visible, run.Shop.elite!.Visible));
+        Assert.True(run.Gunshop.rewardedPanel!.Visible);
+        Assert.Equal((operation == "FresherPackage", operation == "LuxuryPackage"), (run.Gunshop.fresher!.Visible, run.Gunshop.elite!.Visible));
     }
 
     [Fact]
     public void A_package_short_of_gold_writes_nothing_and_shows_the_gold_panel()
     {
         using var run = new ArmoryRun(prefs => prefs.SetInt(Keys.Gold, 299));
+        run.Press(Shop + "/OnPackages");
 
-        run.Press("LuxuryPackage");
+        run.Press(Shop + "/LuxuryPackage");
 
         Assert.Equal(299, run[Keys.Gold]);
         Assert.False(run.Prefs.HasKey("rifle5") || run.Prefs.HasKey(Keys.Gernade));
-        Assert.True(run.Shop.goldPanel!.Visible);
-        Assert.False(run.Shop.rewardedPanel!.Visible);
+        Assert.True(run.Gunshop.goldPanel!.Visible);
+        Assert.False(run.Gunshop.rewardedPanel!.Visible);
+        Assert.Equal(ShortagePanel.GoldHeading, run.Gunshop.goldPanel.GetController<ShortagePanel>()!.heading!.Text);
     }
 
     [Fact]
     public void Rifle_1_then_sniper_1_then_rifle_1_fills_primary_with_the_sniper_and_secondary_with_the_rifle()
     {
         using var run = new ArmoryRun();
+        var shop = run.Gunshop;
 
-        run.Press("OnEquipRifle1");
+        run.Press(Shop + "/OnEquipRifle1");
         Assert.Equal((1, 0), (run[Keys.PrimaryWeapon], run[Keys.SecondaryWeapon]));
 
-        run.Press("OnEquipSniper1");
+        run.Press(Shop + "/OnSniper");
+        run.Press(Shop + "/OnEquipSniper1");
         Assert.Equal((6, 0), (run[Keys.PrimaryWeapon], run[Keys.SecondaryWeapon]));
-        Assert.True(run.Shop.rifleEquip[0]!.Visible);
-        Assert.False(run.Shop.rifleEquiped[0]!.Visible);
+        Assert.True(shop.rifleEquip[0]!.Visible);
+        Assert.False(shop.rifleEquiped[0]!.Visible);
 
-        run.Press("OnEquipRifle1");
+        run.Press(Shop + "/OnRifle");
+        run.Press(Shop + "/OnEquipRifle1");
         Assert.Equal((6, 1), (run[Keys.PrimaryWeapon], run[Keys.SecondaryWeapon]));
-        Assert.True(run.Shop.rifleEquiped[0]!.Visible && run.Shop.sniperEquiped[0]!.Visible);
-        Assert.False(run.Shop.rifleEquip[0]!.Visible || run.Shop.sniperEquip[0]!.Visible);
+        Assert.True(shop.rifleEquiped[0]!.Visible && shop.sniperEquiped[0]!.Visible);
+        Assert.False(shop.rifleEquip[0]!.Visible || shop.sniperEquip[0]!.Visible);
     }
 
     [Fact]
-    public void Equipping_a_rifle_redraws_only_the_owned_rifles_of_its_row()
+    public void Equipping_a_rifle_redraws_the_owned_rifles_of_its_row_and_leaves_the_others_as_they_were()
     {
         using var run = new ArmoryRun(prefs => prefs.SetInt("rifle2", 1));
-        run.Shop.rifleEquiped[2]!.Visible = true;
+        var shop = run.Gunshop;
+        shop.rifleEquiped[2]!.Visible = true;
 
-        run.Press("OnEquipRifle2", thenStep: false);
+        run.Press(Shop + "/OnEquipRifle2", thenStep: false);
 
-        Assert.True(run.Shop.rifleEquiped[1]!.Visible);
-        Assert.False(run.Shop.rifleEquip[1]!.Visible);
-        Assert.True(run.Shop.rifleEquip[0]!.Visible);
-        Assert.True(run.Shop.rifleEquiped[2]!.Visible);
-        Assert.False(run.Shop.rifleEquip[2]!.Visible);
+        Assert.True(shop.rifleEquiped[1]!.Visible);
+        Assert.False(shop.rifleEquip[1]!.Visible);
+        Assert.True(shop.rifleEquip[0]!.Visible);
+        Assert.True(shop.rifleEquiped[2]!.Visible);
+        Assert.False(shop.rifleEquip[2]!.Visible);
         Assert.Equal(2, run[Keys.PrimaryWeapon]);
     }
 
     [Theory]
-    [InlineData("Rifle1Upgrade", 1)]
-    [InlineData("Rifle4Upgrade", 4)]
-    [InlineData("Sniper1Upgrade", 6)]
-    [InlineData("Sniper5Upgrade", 10)]
-    public void An_upgrade_button_opens_the_upgrade_screen_on_its_weapon_owned_or_not(string operation, int id)
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(10)]
+    public void An_upgrade_button_opens_the_upgrade_screen_on_its_weapon(int id)
     {
-        using var run = new ArmoryRun();
+        var weapon = Armory.Get(id)!;
+        using var run = new ArmoryRun(prefs =>
+        {
+            if (weapon.OwnershipKey is { } key)
+            {
+                prefs.SetInt(key, 1);
+            }
+        });
 
-        run.Press(operation);
+        run.OpenUpgrade(id);
 
         Assert.Equal(id, run[Keys.Rifle]);
-        Assert.True(run.Shop.RupgradePanel!.Visible);
-        Assert.False(run.Shop.weaponBuyPanel!.Visible);
+        Assert.True(run.Screen.weaponUpPanel!.Visible);
+        Assert.False(run.Gunshop.weaponBuyPanel!.Visible);
+        Assert.Equal(weapon.Name, run.Screen.GunName!.Text);
+        run.Press(Upgrade + "/OnBack");
+        Assert.True(run.Gunshop.weaponBuyPanel!.Visible);
+        Assert.False(run.Screen.weaponUpPanel!.Visible);
     }
 
     [Theory]
@@ -179,40 +233,46 @@ public sealed class GunShopTests
     public void A_tab_shows_its_contents_and_its_selected_look_alone(string operation, int tab)
     {
         using var run = new ArmoryRun();
+        var shop = run.Gunshop;
 
-        run.Press(operation);
+        run.Press(Shop + "/" + operation);
 
-        Assert.Equal([tab == 0, tab == 1, tab == 2], new[] { run.Shop.rifles, run.Shop.snipers, run.Shop.packages }.Select(n => n!.Visible));
-        Assert.Equal([tab == 0, tab == 1, tab == 2], new[] { run.Shop.rifles2, run.Shop.sniper2, run.Shop.packages2 }.Select(n => n!.Visible));
+        Assert.Equal([tab == 0, tab == 1, tab == 2], new[] { shop.rifles, shop.snipers, shop.packages }.Select(n => n!.Visible));
+        Assert.Equal([tab == 0, tab == 1, tab == 2], new[] { shop.rifles2, shop.sniper2, shop.packages2 }.Select(n => n!.Visible));
     }
 
     [Fact]
     public void Collecting_the_package_popup_closes_it_and_its_effect_one_second_later()
     {
         using var run = new ArmoryRun(prefs => prefs.SetInt(Keys.Gold, 120));
-        run.Press("FresherPackage");
+        run.Press(Shop + "/OnPackages");
+        run.Press(Shop + "/FresherPackage");
 
-        run.Press("BigCollection", thenStep: false);
-        Assert.True(run.Shop.particles!.Visible);
+        run.Press("rewardedPanel/BigCollection", thenStep: false);
+        Assert.True(run.Gunshop.particles!.Visible);
         run.Game.Advance(0.9);
-        Assert.True(run.Shop.rewardedPanel!.Visible);
+        Assert.True(run.Gunshop.rewardedPanel!.Visible);
         run.Game.Advance(0.15);
 
-        Assert.False(run.Shop.rewardedPanel!.Visible || run.Shop.particles!.Visible);
+        Assert.False(run.Gunshop.rewardedPanel!.Visible || run.Gunshop.particles!.Visible);
+        run.Press(Shop + "/OnRifle");
+        Assert.True(run.Gunshop.rifleUpgrade[0]!.Visible);
     }
 
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]
-    public void Back_goes_to_the_main_menu_unless_the_return_flag_asks_for_mission_selection(int flag, bool toMissions)
+    public void Back_goes_to_the_main_menu_and_its_top_bar_unless_the_return_flag_asks_for_mission_selection(int flag, bool toMissions)
     {
         using var run = new ArmoryRun(prefs => prefs.SetInt(Keys.WeaponStore, flag));
+        var menu = run.Game.Current<Strikeline.Menu.MainMenuUI>()!;
+        Assert.False(menu.TopBar!.Visible);
 
-        run.Press("OnBackBuy");
+        run.Press(Shop + "/OnBackBuy");
 
-        Assert.False(run.Shop.weaponBuyPanel!.Visible);
-        Assert.Equal(toMissions, run.Shop.missionSelection!.Visible);
-        Assert.Equal(!toMissions, run.Shop.main1!.Visible && run.Shop.main2!.Visible && run.Shop.mainS!.Visible);
+        Assert.False(run.Gunshop.weaponBuyPanel!.Visible);
+        Assert.Equal(toMissions, menu.ModeSelectionPanel!.Visible);
+        Assert.Equal(!toMissions, menu.MainPanel1!.Visible && menu.TopBar.Visible);
         Assert.Equal(0, run[Keys.WeaponStore]);
     }
 
@@ -220,12 +280,12 @@ public sealed class GunShopTests
     public void The_balances_follow_the_store_every_frame()
     {
         using var run = new ArmoryRun(prefs => prefs.SetInt(Keys.Gold, 42));
-        Assert.Equal(("0", "42"), (run.Shop.cash!.Text, run.Shop.gold!.Text));
+        Assert.Equal(("0", "42"), (run.Gunshop.cash!.Text, run.Gunshop.gold!.Text));
 
         run.Prefs.SetInt(Keys.Cash, 6000);
         run.Game.Step();
 
-        Assert.Equal("6000", run.Shop.cash!.Text);
+        Assert.Equal("6000", run.Gunshop.cash!.Text);
     }
 
     [Theory]
@@ -251,14 +311,17 @@ public sealed class GunShopTests
     public void The_cash_panel_exchanges_gold_for_cash_or_turns_to_the_gold_offers_when_gold_is_short(string operation, int gold, int goldAfter, int cashAfter, bool goldShort)
     {
         using var run = new ArmoryRun(prefs => prefs.SetInt(Keys.Gold, gold));
-        Assert.Equal((ShortagePanel.CashHeading, true, false), (run.Shortage.heading!.Text, run.Shortage.cashOffers!.Visible, run.Shortage.goldOffers!.Visible));
+        run.Press(Shop + "/OnCashBuy");
+        var panel = run.Gunshop.cashPanel!.GetController<ShortagePanel>()!;
+        Assert.Equal((ShortagePanel.CashHeading, true, false), (panel.heading!.Text, panel.cashOffers!.Visible, panel.goldOffers!.Visible));
 
-        run.Press(operation);
+        run.Press("cashPanel/" + operation);
 
         Assert.Equal((goldAfter, cashAfter), (run[Keys.Gold], run[Keys.Cash]));
-        Assert.Equal(goldShort, run.Shortage.Node.Visible);
-        Assert.Equal(goldShort ? ShortagePanel.GoldHeading : ShortagePanel.CashHeading, run.Shortage.heading!.Text);
-        Assert.Equal(goldShort, run.Shortage.goldOffers!.Visible);
+        Assert.Equal(goldShort, run.Gunshop.cashPanel.Visible);
+        Assert.Equal(goldShort ? ShortagePanel.GoldHeading : ShortagePanel.CashHeading, panel.heading!.Text);
+        Assert.Equal(goldShort, panel.goldOffers!.Visible);
+        Assert.Equal(goldAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), run.Gunshop.gold!.Text);
     }
 
     [Fact]
@@ -266,10 +329,35 @@ public sealed class GunShopTests
     {
         using var run = new ArmoryRun(prefs => prefs.SetInt(Keys.Gold, 200));
 
-        run.Press("Exchange1000Cash");
-        run.Press("Exchange1000Cash");
-        run.Press("Rifle2Buy");
+        run.Press(Shop + "/Rifle2Buy");
+        run.Press("cashPanel/Exchange1000Cash");
+        run.Press(Shop + "/OnCashBuy");
+        run.Press("cashPanel/Exchange1000Cash");
+        run.Press(Shop + "/Rifle2Buy");
 
+        Assert.False(run.Gunshop.cashPanel!.Visible);
         Assert.Equal((0, 500, 1), (run[Keys.Gold], run[Keys.Cash], run["rifle2"]));
+    }
+
+    [Fact]
+    public void The_gold_panels_video_pays_2000_gold_and_its_offers_leave_the_armory_for_the_offers_screen()
+    {
+        using var run = new ArmoryRun(prefs => prefs.SetInt(Keys.Gold, 10));
+        var menu = run.Game.Current<Strikeline.Menu.MainMenuUI>()!;
+        run.Press(Shop + "/OnGoldBuy");
+
+        // Long enough for the first video of the run to have loaded.
+        run.Game.Advance(5);
+        run.Press("goldPanel/Get2000Coins");
+        Assert.True(run.Game.StepUntil(() => run.Game.Ads.RewardedShowing, 5));
+        run.Game.Ads.WatchRewardedToEnd();
+        run.Game.Step(2);
+        Assert.Equal(2010, run[Keys.Gold]);
+        run.Press("collectionPanel/OnCollect");
+
+        run.Press("goldPanel/OnOffers");
+
+        Assert.False(run.Gunshop.goldPanel!.Visible || menu.armoryPanel!.Visible);
+        Assert.True(menu.buy_inapp!.Visible && menu.TopBar!.Visible);
     }
 }

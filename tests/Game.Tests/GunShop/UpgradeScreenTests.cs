@@ -1,5 +1,7 @@
+using Strikeline.Platform.Prefs;
 using Strikeline.State;
 using Strikeline.Weapons;
+using static Strikeline.Game.Tests.GunShop.ArmoryRun;
 
 namespace Strikeline.Game.Tests.GunShop;
 
@@ -8,18 +10,16 @@ public sealed class UpgradeScreenTests
     [Fact]
     public void Rifle_3_shows_its_four_bars_and_labels_and_the_top_sign_for_bullets_at_five()
     {
-        using var run = new ArmoryRun(prefs =>
+        using var run = Opened(3, prefs =>
         {
-            prefs.SetInt("rifle3", 1);
-            prefs.SetInt(Keys.Rifle, 3);
             prefs.SetInt("R3D", 2);
             prefs.SetInt("R3B", 0);
             prefs.SetInt("R3Bu", 5);
             prefs.SetInt("R3R", 0);
         });
-        var screen = run.Upgrade;
+        var screen = run.Screen;
 
-        run.Press("OnBullets");
+        run.Press(Upgrade + "/OnBullets");
 
         Assert.Equal(("m4", "Assualt"), (screen.GunName!.Text, screen.gunType!.Text));
         Assert.Equal([0.4f, 0f, 1f, 0f], new[] { screen.damageBar, screen.burstBar, screen.bulletsBar, screen.rangeBar }.Select(b => MathF.Round(b!.FillAmount, 5)));
@@ -28,6 +28,7 @@ public sealed class UpgradeScreenTests
         Assert.True(screen.canDamage!.Visible && screen.canBurst!.Visible && screen.canRange!.Visible);
         Assert.False(screen.buyUpgrade!.Visible);
         Assert.True(screen.fullyUpgraded!.Visible);
+        Assert.Throws<InvalidOperationException>(() => run.Press(Upgrade + "/OnUpgrade"));
     }
 
     [Theory]
@@ -35,15 +36,10 @@ public sealed class UpgradeScreenTests
     [InlineData(3, false, "60")]
     public void Damage_on_rifle_4_shows_the_next_levels_price_with_its_currency_icon(int level, bool cash, string price)
     {
-        using var run = new ArmoryRun(prefs =>
-        {
-            prefs.SetInt("rifle4", 1);
-            prefs.SetInt(Keys.Rifle, 4);
-            prefs.SetInt("R4D", level);
-        });
-        var screen = run.Upgrade;
+        using var run = Opened(4, prefs => prefs.SetInt("R4D", level));
+        var screen = run.Screen;
 
-        run.Press("OnDamage");
+        run.Press(Upgrade + "/OnDamage");
 
         Assert.Equal((cash, cash, !cash, !cash), (screen.cash!.Visible, screen.cashRate!.Visible, screen.gold!.Visible, screen.goldRate!.Visible));
         Assert.Equal(price, (cash ? screen.cashRate : screen.goldRate)!.Text);
@@ -53,108 +49,101 @@ public sealed class UpgradeScreenTests
     [Fact]
     public void A_level_short_of_gold_shows_the_cash_panel_saying_gold_is_short_and_writes_nothing()
     {
-        var told = new List<Currency>();
-        using var run = new ArmoryRun(prefs =>
+        using var run = Opened(2, prefs =>
         {
-            prefs.SetInt("rifle2", 1);
-            prefs.SetInt(Keys.Rifle, 2);
             prefs.SetInt("R2R", 3);
             prefs.SetInt(Keys.Cash, 1000);
             prefs.SetInt(Keys.Gold, 5);
         });
-        run.Upgrade.shortageShown = told.Add;
-        run.Press("OnRange");
+        run.Press(Upgrade + "/OnRange");
 
-        run.Press("OnUpgrade");
+        run.Press(Upgrade + "/OnUpgrade");
 
-        Assert.True(run.Upgrade.cashBuy!.Visible);
-        Assert.False(run.Upgrade.goldBuy!.Visible);
-        Assert.Equal([Currency.Gold], told);
+        var panel = run.Screen.cashBuy!.GetController<ShortagePanel>()!;
+        Assert.True(run.Screen.cashBuy.Visible);
+        Assert.False(run.Screen.goldBuy!.Visible);
+        Assert.Equal((ShortagePanel.GoldHeading, false, true), (panel.heading!.Text, panel.cashOffers!.Visible, panel.goldOffers!.Visible));
         Assert.Equal((3, 1000, 5), (run["R2R"], run[Keys.Cash], run[Keys.Gold]));
-        Assert.Equal("40", run.Upgrade.goldRate!.Text);
-        Assert.False(run.Upgrade.particleEffect!.Visible);
+        Assert.Equal("40", run.Screen.goldRate!.Text);
+        Assert.False(run.Screen.particleEffect!.Visible);
     }
 
     [Fact]
     public void Sniper_5s_last_damage_level_takes_the_gold_flashes_the_effect_and_shows_the_top_sign()
     {
-        using var run = new ArmoryRun(prefs =>
+        using var run = Opened(10, prefs =>
         {
-            prefs.SetInt("sniper5", 1);
-            prefs.SetInt(Keys.Rifle, 10);
             prefs.SetInt("S5D", 4);
             prefs.SetInt(Keys.Gold, 100);
         });
-        run.Press("OnDamage");
+        run.Press(Upgrade + "/OnDamage");
 
-        run.Press("OnUpgrade", thenStep: false);
+        run.Press(Upgrade + "/OnUpgrade", thenStep: false);
 
         Assert.Equal((0, 5), (run[Keys.Gold], run["S5D"]));
-        Assert.True(run.Upgrade.particleEffect!.Visible);
-        Assert.False(run.Upgrade.canDamage!.Visible);
-        Assert.False(run.Upgrade.buyUpgrade!.Visible);
-        Assert.True(run.Upgrade.fullyUpgraded!.Visible);
+        Assert.True(run.Screen.particleEffect!.Visible);
+        Assert.False(run.Screen.canDamage!.Visible);
+        Assert.False(run.Screen.buyUpgrade!.Visible);
+        Assert.True(run.Screen.fullyUpgraded!.Visible);
         run.Game.Advance(0.25);
-        Assert.True(run.Upgrade.particleEffect!.Visible);
+        Assert.True(run.Screen.particleEffect!.Visible);
         run.Game.Advance(0.05);
-        Assert.False(run.Upgrade.particleEffect!.Visible);
-        Assert.Equal("5/5", run.Upgrade.damageRate!.Text);
+        Assert.False(run.Screen.particleEffect!.Visible);
+        Assert.Equal("5/5", run.Screen.damageRate!.Text);
     }
 
     [Theory]
-    [InlineData(1, 0, "300", 700, 1)]
-    [InlineData(3, 0, "80", 20, 1)]
-    public void A_paid_level_adds_one_and_shows_the_next_price(int id, int level, string price, int left, int after)
+    [InlineData(1, "OnDamage", "300", 700, "600")]
+    [InlineData(3, "OnBurst", "80", 20, null)]
+    [InlineData(8, "OnRange", "900", 100, "1200")]
+    public void A_paid_level_adds_one_and_shows_the_next_price(int id, string select, string price, int left, string? next)
     {
         var weapon = Armory.Get(id)!;
-        var stat = id == 3 ? WeaponStat.Burst : WeaponStat.Damage;
-        using var run = new ArmoryRun(prefs =>
+        var stat = select == "OnBurst" ? WeaponStat.Burst : select == "OnRange" ? WeaponStat.Range : WeaponStat.Damage;
+        var level = id == 8 ? 1 : 0;
+        using var run = Opened(id, prefs =>
         {
-            prefs.SetInt("rifle3", 1);
-            prefs.SetInt(Keys.Rifle, id);
             prefs.SetInt(weapon.LevelKey(stat), level);
             prefs.SetInt(Keys.Cash, 1000);
             prefs.SetInt(Keys.Gold, 100);
         });
-        run.Press(stat == WeaponStat.Burst ? "OnBurst" : "OnDamage");
-        Assert.Equal(price, (stat == WeaponStat.Burst ? run.Upgrade.goldRate : run.Upgrade.cashRate)!.Text);
+        run.Press(Upgrade + "/" + select);
+        var cash = stat != WeaponStat.Burst;
+        Assert.Equal(price, (cash ? run.Screen.cashRate : run.Screen.goldRate)!.Text);
 
-        run.Press("OnUpgrade");
+        run.Press(Upgrade + "/OnUpgrade");
 
-        Assert.Equal(after, run[weapon.LevelKey(stat)]);
-        Assert.Equal(left, run[stat == WeaponStat.Burst ? Keys.Gold : Keys.Cash]);
-        Assert.Equal(stat == WeaponStat.Burst, run.Upgrade.fullyUpgraded!.Visible);
-        if (stat == WeaponStat.Damage)
+        Assert.Equal(level + 1, run[weapon.LevelKey(stat)]);
+        Assert.Equal(left, run[cash ? Keys.Cash : Keys.Gold]);
+        Assert.Equal(next == null, run.Screen.fullyUpgraded!.Visible);
+        if (next != null)
         {
-            Assert.Equal("600", run.Upgrade.cashRate!.Text);
+            Assert.Equal(next, run.Screen.cashRate!.Text);
         }
     }
 
     [Fact]
     public void A_snipers_burst_is_full_at_once_whatever_its_key_holds()
     {
-        using var run = new ArmoryRun(prefs =>
-        {
-            prefs.SetInt("sniper3", 1);
-            prefs.SetInt(Keys.Rifle, 8);
-            prefs.SetInt(Keys.Gold, 1000);
-        });
+        using var run = Opened(8, prefs => prefs.SetInt(Keys.Gold, 1000));
         run.Prefs.SetInt("S3B", 0);
 
-        run.Press("OnBurst");
+        run.Press(Upgrade + "/OnBurst");
 
-        Assert.True(run.Upgrade.fullyUpgraded!.Visible);
-        Assert.False(run.Upgrade.buyUpgrade!.Visible);
-        Assert.Equal((1f, "1/1"), (run.Upgrade.burstBar!.FillAmount, run.Upgrade.burstRate!.Text));
-        Assert.False(run.Upgrade.canBurst!.Visible);
-        run.Press("OnUpgrade");
+        Assert.True(run.Screen.fullyUpgraded!.Visible);
+        Assert.False(run.Screen.buyUpgrade!.Visible);
+        Assert.Equal((1f, "1/1"), (run.Screen.burstBar!.FillAmount, run.Screen.burstRate!.Text));
+        Assert.False(run.Screen.canBurst!.Visible);
         Assert.Equal(1000, run[Keys.Gold]);
     }
 
     [Fact]
-    public void The_first_frame_fixes_every_snipers_burst_at_one()
+    public void The_first_opening_fixes_every_snipers_burst_at_one()
     {
         using var run = new ArmoryRun();
+        Assert.False(run.Prefs.HasKey("S1B"));
+
+        run.OpenUpgrade(1);
 
         Assert.All(Enumerable.Range(1, 5), n => Assert.Equal(1, run["S" + n + "B"]));
         Assert.False(run.Prefs.HasKey("R1B"));
@@ -163,21 +152,18 @@ public sealed class UpgradeScreenTests
     [Fact]
     public void From_rifle_2_left_shows_rifle_1_at_level_zero_and_hides_the_left_arrow()
     {
-        using var run = new ArmoryRun(prefs =>
-        {
-            prefs.SetInt("rifle2", 1);
-            prefs.SetInt(Keys.Rifle, 2);
-            prefs.SetInt("R2D", 3);
-        });
-        Assert.True(run.Upgrade.left!.Visible);
+        using var run = Opened(2, prefs => prefs.SetInt("R2D", 3));
+        Assert.True(run.Screen.left!.Visible);
 
-        run.Press("OnLeft");
+        run.Press(Upgrade + "/OnLeft");
 
         Assert.Equal(1, run[Keys.Rifle]);
-        Assert.Equal("mp5", run.Upgrade.GunName!.Text);
-        Assert.Equal(["0/5", "0/1", "0/5", "0/5"], new[] { run.Upgrade.damageRate, run.Upgrade.burstRate, run.Upgrade.bulletsRate, run.Upgrade.rangeRate }.Select(l => l!.Text));
-        Assert.False(run.Upgrade.left!.Visible);
-        Assert.True(run.Upgrade.right!.Visible);
+        Assert.Equal("mp5", run.Screen.GunName!.Text);
+        Assert.Equal(["0/5", "0/1", "0/5", "0/5"], new[] { run.Screen.damageRate, run.Screen.burstRate, run.Screen.bulletsRate, run.Screen.rangeRate }.Select(l => l!.Text));
+        Assert.False(run.Screen.left!.Visible);
+        Assert.True(run.Screen.right!.Visible);
+        run.Press(Upgrade + "/OnRight");
+        Assert.Equal(("ak47", "3/5"), (run.Screen.GunName!.Text, run.Screen.damageRate!.Text));
     }
 
     [Theory]
@@ -189,10 +175,8 @@ public sealed class UpgradeScreenTests
     public void The_arrows_point_only_to_owned_neighbours_of_the_same_family(int id, bool neighboursOwned, bool left, bool right)
     {
         var weapon = Armory.Get(id)!;
-        using var run = new ArmoryRun(prefs =>
+        using var run = Opened(id, prefs =>
         {
-            prefs.SetInt(weapon.OwnershipKey!, 1);
-            prefs.SetInt(Keys.Rifle, id);
             if (neighboursOwned)
             {
                 foreach (var n in new[] { weapon.Index - 1, weapon.Index + 1 }.Where(n => n is >= 2 and <= 5))
@@ -206,80 +190,76 @@ public sealed class UpgradeScreenTests
             }
         });
 
-        Assert.Equal((left, right), (run.Upgrade.left!.Visible, run.Upgrade.right!.Visible));
-    }
-
-    [Fact]
-    public void Browsing_onto_a_weapon_not_owned_hides_the_arrow_and_shows_nothing_of_it()
-    {
-        using var run = new ArmoryRun(prefs => prefs.SetInt(Keys.Rifle, 6));
-        Assert.Equal("AS50", run.Upgrade.GunName!.Text);
-
-        run.Press("OnRight", thenStep: false);
-
-        Assert.Equal(7, run[Keys.Rifle]);
-        Assert.False(run.Upgrade.right!.Visible);
-        Assert.Equal("AS50", run.Upgrade.GunName!.Text);
+        Assert.Equal((left, right), (run.Screen.left!.Visible, run.Screen.right!.Visible));
+        if (!left)
+        {
+            Assert.Throws<InvalidOperationException>(() => run.Press(Upgrade + "/OnLeft"));
+        }
     }
 
     [Fact]
     public void Equipping_sniper_3_takes_the_secondary_slot_from_another_sniper()
     {
-        using var run = new ArmoryRun(prefs =>
+        using var run = Opened(8, prefs =>
         {
-            prefs.SetInt("sniper3", 1);
-            prefs.SetInt(Keys.Rifle, 8);
             prefs.SetInt(Keys.PrimaryWeapon, 2);
             prefs.SetInt(Keys.SecondaryWeapon, 6);
         });
-        Assert.True(run.Upgrade.equip!.Visible);
+        Assert.True(run.Screen.equip!.Visible);
 
-        run.Press("OnEquip");
+        run.Press(Upgrade + "/OnEquip");
 
         Assert.Equal((2, 8), (run[Keys.PrimaryWeapon], run[Keys.SecondaryWeapon]));
         Assert.False(ArmoryState.IsEquipped(run.Prefs, 6));
-        Assert.True(run.Upgrade.equiped!.Visible);
-        Assert.False(run.Upgrade.equip!.Visible);
+        Assert.True(run.Screen.equiped!.Visible);
+        Assert.False(run.Screen.equip!.Visible);
     }
 
     [Fact]
     public void The_upgrade_screen_puts_a_rifle_in_primary_even_over_a_sniper_the_shop_put_there()
     {
         using var run = new ArmoryRun();
-        run.Press("OnEquipSniper1");
+        run.Press(Shop + "/OnSniper");
+        run.Press(Shop + "/OnEquipSniper1");
         Assert.Equal(6, run[Keys.PrimaryWeapon]);
 
-        run.Prefs.SetInt(Keys.Rifle, 1);
-        run.Press("OnEquip");
-        run.Prefs.SetInt(Keys.Rifle, 6);
-        run.Press("OnEquip");
+        run.OpenUpgrade(1);
+        run.Press(Upgrade + "/OnEquip");
+        Assert.Equal((1, 0), (run[Keys.PrimaryWeapon], run[Keys.SecondaryWeapon]));
+        Assert.False(ArmoryState.IsEquipped(run.Prefs, 6));
+        run.Press(Upgrade + "/OnBack");
+        run.OpenUpgrade(6);
+        run.Press(Upgrade + "/OnEquip");
 
         Assert.Equal((1, 6), (run[Keys.PrimaryWeapon], run[Keys.SecondaryWeapon]));
+        run.Press(Upgrade + "/OnBack");
+        Assert.True(run.Gunshop.sniperEquiped[0]!.Visible);
     }
 
     [Fact]
     public void With_no_weapon_named_the_screen_shows_none_buys_nothing_and_equips_nothing()
     {
-        using var run = new ArmoryRun(prefs =>
+        using var run = Opened(1, prefs =>
         {
-            prefs.SetInt(Keys.Rifle, 0);
             prefs.SetInt(Keys.Cash, 5000);
             prefs.SetInt(Keys.PrimaryWeapon, 3);
         });
+        run.Prefs.SetInt(Keys.Rifle, 0);
+        run.Game.Step();
 
-        run.Press("OnDamage");
-        run.Press("OnUpgrade");
-        run.Press("OnEquip");
+        run.Press(Upgrade + "/OnDamage");
+        run.Press(Upgrade + "/OnUpgrade");
+        run.Press(Upgrade + "/OnEquip");
 
         Assert.Equal((5000, 3), (run[Keys.Cash], run[Keys.PrimaryWeapon]));
         Assert.All(run.Selection.weapons, model => Assert.False(model!.Visible));
-        Assert.True(run.Upgrade.buyUpgrade!.Visible);
+        Assert.True(run.Screen.buyUpgrade!.Visible);
     }
 
     [Fact]
     public void The_model_shown_is_the_weapon_named()
     {
-        using var run = new ArmoryRun(prefs => prefs.SetInt(Keys.Rifle, 7));
+        using var run = Opened(7);
 
         Assert.Equal(Enumerable.Range(1, 10).Select(id => id == 7), run.Selection.weapons.Select(model => model!.Visible));
     }
@@ -289,14 +269,44 @@ public sealed class UpgradeScreenTests
     [InlineData(1, true)]
     public void Back_returns_to_the_shop_unless_the_return_flag_asks_for_missions(int flag, bool toMissions)
     {
-        using var run = new ArmoryRun(prefs => prefs.SetInt(Keys.MissionUp, flag));
-        run.Upgrade.weaponBuyPanel!.Visible = false;
+        using var run = Opened(1, prefs => prefs.SetInt(Keys.MissionUp, flag));
 
-        run.Press("OnBack");
+        run.Press(Upgrade + "/OnBack");
 
-        Assert.False(run.Upgrade.weaponUpPanel!.Visible);
-        Assert.Equal(toMissions, run.Upgrade.mission!.Visible);
-        Assert.Equal(!toMissions, run.Upgrade.weaponBuyPanel!.Visible);
+        Assert.False(run.Screen.weaponUpPanel!.Visible);
+        Assert.Equal(toMissions, run.Screen.mission!.Visible);
+        Assert.Equal(!toMissions, run.Screen.weaponBuyPanel!.Visible);
         Assert.Equal(toMissions ? -1 : 0, run[Keys.MissionUp]);
+    }
+
+    [Fact]
+    public void The_balance_buttons_open_the_shortage_popups_and_the_cash_one_trades_gold()
+    {
+        using var run = Opened(1, prefs => prefs.SetInt(Keys.Gold, 150));
+
+        run.Press(Upgrade + "/GoldBuy");
+        Assert.True(run.Screen.goldBuy!.Visible);
+        run.Press("goldPanel/OnClose");
+        run.Press(Upgrade + "/CashBuy");
+        run.Press("cashPanel/Exchange1000Cash");
+
+        Assert.Equal(("1000", "50"), (run.Screen.cashCount!.Text, run.Screen.goldCount!.Text));
+    }
+
+    /// <summary>The armory over a store with the weapon owned, opened on its upgrade screen.</summary>
+    private static ArmoryRun Opened(int id, Action<IPreferences>? before = null)
+    {
+        var weapon = Armory.Get(id)!;
+        var run = new ArmoryRun(prefs =>
+        {
+            if (weapon.OwnershipKey is { } key)
+            {
+                prefs.SetInt(key, 1);
+            }
+
+            before?.Invoke(prefs);
+        });
+        run.OpenUpgrade(id);
+        return run;
     }
 }
