@@ -17,6 +17,8 @@ public sealed class WeaponController : Controller
 {
     public const float BigBuySeconds = 1f;
 
+    public const string OpenedLine = "Gun shop opened";
+
     private static readonly WeaponFamily[] Families = [WeaponFamily.Rifle, WeaponFamily.Sniper];
 
     [PerRun]
@@ -182,6 +184,7 @@ public sealed class WeaponController : Controller
 
     protected override void Start()
     {
+        Log.Write(OpenedLine);
         cam = CameraSound.FindCamera(Scenes) ?? cam;
         WriteBalances();
         Refresh();
