@@ -13,8 +13,8 @@ namespace Strikeline.Weapons;
 /// </summary>
 public sealed class ShortagePanel : Controller
 {
-    public const string CashHeading = "NOT ENOUGH CASH";
-    public const string GoldHeading = "NOT ENOUGH GOLD";
+    public const string CashHeading = "MORE CASH";
+    public const string GoldHeading = "MORE GOLD";
 
     public Node? cam;
     public string clickSound = SoundClips.Click;
