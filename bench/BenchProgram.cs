@@ -62,8 +62,27 @@ public static class BenchProgram
             Directory.Delete(directory, recursive: true);
         }
 
+        ReportMainMenu();
         ReportLevelRun(busiestLevel: 50);
         return 0;
+    }
+
+    /// <summary>A frame of the main menu's main panel, its weapons turning in their 3D view, headless.</summary>
+    private static void ReportMainMenu()
+    {
+        var directory = Path.Combine(Path.GetTempPath(), "strikeline-bench-menu-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        Directory.CreateDirectory(directory);
+        try
+        {
+            using var game = HeadlessGame.Launch(new HeadlessOptions { DataDirectory = directory, Online = false });
+            game.StepUntil(() => game.ActiveSceneIndex == 1, 10);
+            game.Step(10);
+            Report("main-menu frame, main panel", 600, n => game.Step(n));
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
     }
 
     /// <summary>A frame of the gameplay scene on the busiest level while the bot plays it, headless.</summary>

@@ -11,7 +11,7 @@ public sealed partial class HeadlessGame
     /// button inside a node named <c>panel</c> whose bound operation is <c>operation</c>, with its
     /// argument where it has one ("LevelPanel/OpenClassicLevel(5)"). It goes through the same path as
     /// a pointer click, click sound included, and only if a pointer could reach it: a popup or panel
-    /// drawn over it makes the press fail, as it would for the player.
+    /// drawn over it, or a full-screen advert, makes the press fail, as it would for the player.
     /// </summary>
     /// <exception cref="InvalidOperationException">No such button can be pressed now, or more than one can.</exception>
     public void Press(string name)
@@ -58,6 +58,11 @@ public sealed partial class HeadlessGame
         }
 
         var target = shown[0];
+        if (Runtime.Ads.Showing is { } advert)
+        {
+            throw new InvalidOperationException($"The button '{name}' cannot be reached: a full-screen {advert.Format} advert is on screen.");
+        }
+
         var canvases = new List<Canvas>();
         UiPointer.CollectCanvases(Runtime.Scenes, canvases);
         var reached = UiPointer.WidgetAt(canvases, target.Resolve().Center);

@@ -17,13 +17,14 @@ public sealed partial class HeadlessGame : IDisposable
     private HeadlessGame(HeadlessOptions options)
     {
         this.options = options;
+        Online = options.Online;
         Runtime = GameLauncher.Launch(
             new RuntimeOptions
             {
                 DataDirectory = options.DataDirectory,
                 VersionText = options.VersionText,
                 AppIdentifier = options.AppIdentifier,
-                InternetReachable = () => options.Online,
+                InternetReachable = () => Online,
                 SystemMemoryMb = options.SystemMemoryMb,
                 Seed = options.Seed,
                 Verbose = options.Verbose,
@@ -37,6 +38,9 @@ public sealed partial class HeadlessGame : IDisposable
     public Runtime Runtime { get; }
 
     public int ActiveSceneIndex => Runtime.Scenes.ActiveSceneIndex;
+
+    /// <summary>Internet reachability as reported to the game from now on; starts as the options say.</summary>
+    public bool Online { get; set; }
 
     public IPreferences Prefs => Runtime.Prefs;
 

@@ -36,28 +36,9 @@ public sealed partial class MainMenuUI
         VersionCode.instance?.E_ModeScreen();
     }
 
-    public void OnMode1()
-    {
-        Show(LevelPanel);
-        Hide(ModeSelectionPanel);
-        Show(classicLevelPage);
-        Hide(timeTrialLevelPage);
-        Prefs.SetInt(_TimeMode_PP, 0);
-        VersionCode.instance?.C_ClassicMode();
-        VersionCode.instance?.E_LevelScreen();
-        ShowLevelSelection();
-    }
+    public void OnMode1() => OpenLevels(timeMode: 0);
 
-    public void OnMode2()
-    {
-        Show(LevelPanel);
-        Hide(ModeSelectionPanel);
-        Hide(classicLevelPage);
-        Show(timeTrialLevelPage);
-        Prefs.SetInt(_TimeMode_PP, 1);
-        VersionCode.instance?.E_LevelScreen();
-        ShowLevelSelection();
-    }
+    public void OnMode2() => OpenLevels(timeMode: 1);
 
     public void OnBackGunshop()
     {
@@ -118,4 +99,21 @@ public sealed partial class MainMenuUI
 
     private LoadingAdTransition Transition(BannerKind endBanner) =>
         LoadingAdTransition.Short(LoadingAd_Panel ?? Node, endBanner, static () => isFirstIn);
+
+    /// <summary>Level selection opens on the page of the chosen mode, which the next level is played in.</summary>
+    private void OpenLevels(int timeMode)
+    {
+        Show(LevelPanel);
+        Hide(ModeSelectionPanel);
+        SetShown(classicLevelPage, timeMode == 0);
+        SetShown(timeTrialLevelPage, timeMode == 1);
+        Prefs.SetInt(_TimeMode_PP, timeMode);
+        if (timeMode == 0)
+        {
+            VersionCode.instance?.C_ClassicMode();
+        }
+
+        VersionCode.instance?.E_LevelScreen();
+        ShowLevelSelection();
+    }
 }

@@ -18,20 +18,37 @@ public sealed class UpdateGold : Controller
 
     public int gold;
 
+    // The last balance written and its text, so a frame whose balance did not change builds no string.
+    private int written = int.MinValue;
+    private string text = string.Empty;
+
     public void UpdatingGold()
     {
         gold = GoldBalance.Get(Prefs);
-        var text = gold.ToString(CultureInfo.InvariantCulture);
-        foreach (var label in new[] { mainGold, iapGold, levelGold, weaponGold, modeGold, storeGold, setttingsGold })
+        if (gold != written)
         {
-            if (label != null)
-            {
-                label.Text = text;
-            }
+            written = gold;
+            text = gold.ToString(CultureInfo.InvariantCulture);
         }
+
+        Write(mainGold);
+        Write(iapGold);
+        Write(levelGold);
+        Write(weaponGold);
+        Write(modeGold);
+        Write(storeGold);
+        Write(setttingsGold);
     }
 
     protected override void Start() => UpdatingGold();
+
+    private void Write(Label? label)
+    {
+        if (label != null)
+        {
+            label.Text = text;
+        }
+    }
 
     protected override void LateUpdate() => UpdatingGold();
 }

@@ -19,7 +19,10 @@ public sealed class WeaponPreview : Controller
     public const float TurnSpeed = 12f;
 
     /// <summary>Height of each weapon above or below the stage's middle.</summary>
-    private const float Offset = 0.14f;
+    private const float Offset = 0.17f;
+
+    /// <summary>Butt to muzzle, in metres, of every weapon on show.</summary>
+    private const float ShownLength = 0.9f;
 
     public WeaponData? weaponStore;
 
@@ -74,13 +77,14 @@ public sealed class WeaponPreview : Controller
             return null;
         }
 
-        var spec = WeaponCatalog.Get(slot);
-        var model = new WeaponModel(stage!, spec);
+        var model = new WeaponModel(stage!, WeaponCatalog.Get(slot));
         var root = model.Root;
         root.Visible = true;
 
-        // The model hangs from its grip; centre it along its length so it turns about its middle.
-        root.LocalPosition = new Vector3(0f, height, spec.Length * 0.35f * root.LocalScale.Z);
+        // Every weapon is shown at one width, centred on the stage so it turns about its middle.
+        var scale = ShownLength / MathF.Max(model.Mesh.Length, 0.01f);
+        root.LocalScale = new Vector3(scale);
+        root.LocalPosition = new Vector3(0f, height, 0f) - (model.Mesh.Center * scale);
         return root;
     }
 

@@ -27,7 +27,6 @@ public static class ArmoryBalances
     {
         var button = Style.SecondaryButton(name, "+", onClick, PlusSize);
         button.Size = new Vector2(PlusSize, PlusSize);
-        button.ClickSound = null;
         return button;
     }
 }

@@ -8,20 +8,20 @@ namespace Strikeline.Scenes;
 public static class ArmoryPopups
 {
     /// <summary>The package popup: what the package gave, COLLECT, and the celebration's sparks.</summary>
-    public static void Package(Canvas canvas, WeaponController shop)
+    public static void Package(MenuBuild menu, WeaponController shop)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(menu);
         ArgumentNullException.ThrowIfNull(shop);
         var (cover, card) = Style.Popup("rewardedPanel", "PACKAGE BOUGHT", 960f, 560f);
         cover.Visible = false;
-        canvas.Add(cover);
+        menu.Popups.Add(cover);
         shop.fresher = Contents(card, "fresher", Armory.Fresher);
         shop.elite = Contents(card, "elite", Armory.Luxury);
 
-        // COLLECT plays the bonus sound, not the click.
-        var collect = card.Add(ArmoryShopScreen.Quiet(Style.PrimaryButton("Collect", "COLLECT", shop.BigCollection, 320f)));
+        var collect = card.Add(Style.PrimaryButton("Collect", "COLLECT", shop.BigCollection, 320f));
         collect.Anchor = new Vector2(0.5f, 1f);
         collect.Position = new Vector2(0f, -Style.ScreenInset);
+        menu.BackKey.Add(cover, collect);
         var sparks = cover.Add(ArmoryUpgradeScreen.Sparks("particles", card));
         sparks.Position = Vector2.Zero;
         sparks.Size = card.Size + new Vector2(240f, 200f);
@@ -32,19 +32,19 @@ public static class ArmoryPopups
     /// A shortage popup: short of cash, gold for cash; short of gold, the gold video and the offers.
     /// <paramref name="offers"/> leaves the armory for the offers screen.
     /// </summary>
-    public static ShortagePanel Shortage(Canvas canvas, string name, Currency currency, Action watchVideo, Action offers)
+    public static ShortagePanel Shortage(MenuBuild menu, string name, Currency currency, Action watchVideo, Action offers)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(menu);
         var (cover, card) = Style.Popup(name, ShortagePanel.CashHeading, 1040f, 560f);
         cover.Visible = false;
-        canvas.Add(cover);
+        menu.Popups.Add(cover);
         var panel = new ShortagePanel { currency = currency, heading = (Label?)card.Find(name + "Title"), openOffers = offers };
 
         var cash = card.Add(new Panel(name + "CashOffers") { Stretch = true });
         Text(cash, name + "CashText", "Trade gold for cash, the armory's second currency.");
         Offers(cash, name + "Exchanges",
-            ArmoryShopScreen.Quiet(Style.SecondaryButton(name + "Exchange1000", "1000 CASH FOR 100 GOLD", panel.Exchange1000Cash, 440f)),
-            ArmoryShopScreen.Quiet(Style.SecondaryButton(name + "Exchange6000", "6000 CASH FOR 500 GOLD", panel.Exchange6000Cash, 440f)));
+            Style.SecondaryButton(name + "Exchange1000", "1000 CASH FOR 100 GOLD", panel.Exchange1000Cash, 440f),
+            Style.SecondaryButton(name + "Exchange6000", "6000 CASH FOR 500 GOLD", panel.Exchange6000Cash, 440f));
 
         var gold = card.Add(new Panel(name + "GoldOffers") { Stretch = true, Visible = false });
         Text(gold, name + "GoldText", "Watch a short video for 2000 gold, or see the offers.");
@@ -52,12 +52,13 @@ public static class ArmoryPopups
         var icon = video.Add(Style.Icon(name + "VideoIcon", "video", 44f, Style.TextOnAccent));
         icon.Anchor = new Vector2(0f, 0.5f);
         icon.Position = new Vector2(Style.Spacing, 0f);
-        Offers(gold, name + "GoldButtons", video, ArmoryShopScreen.Quiet(Style.SecondaryButton(name + "Offers", "SEE OFFERS", panel.OnOffers, 440f)));
+        Offers(gold, name + "GoldButtons", video, Style.SecondaryButton(name + "Offers", "SEE OFFERS", panel.OnOffers, 440f));
         (panel.cashOffers, panel.goldOffers) = (cash, gold);
 
-        var close = card.Add(ArmoryShopScreen.Quiet(Style.SecondaryButton(name + "Close", "CLOSE", panel.OnClose, 300f)));
+        var close = card.Add(Style.SecondaryButton(name + "Close", "CLOSE", panel.OnClose, 300f));
         close.Anchor = new Vector2(0.5f, 1f);
         close.Position = new Vector2(0f, -Style.ScreenInset);
+        menu.BackKey.Add(cover, close);
         cover.AddController(panel);
         return panel;
     }

@@ -17,6 +17,7 @@ public static class ArmoryShopScreen
 
     /// <summary>Top of the cards, below the note and the tabs.</summary>
     private const float ContentTop = 370f;
+    private const float TabWidth = 320f;
 
     private static readonly Vector2 CardSize = new(336f, 640f);
     private static readonly Vector2 SlotSize = new(288f, Style.ButtonHeight);
@@ -30,9 +31,9 @@ public static class ArmoryShopScreen
         note.Position = new Vector2(0f, 196f);
         (shop.cash, shop.gold) = ArmoryBalances.Build(screen, "Armory", shop.OnCashBuy, shop.OnGoldBuy);
 
-        var (riflesTab, riflesSelected) = Tab("RiflesTab", "RIFLES", shop.OnRifle);
-        var (snipersTab, snipersSelected) = Tab("SnipersTab", "SNIPERS", shop.OnSniper);
-        var (packagesTab, packagesSelected) = Tab("PackagesTab", "PACKAGES", shop.OnPackages);
+        var (riflesTab, riflesSelected) = Style.Tab("RiflesTab", "RIFLES", shop.OnRifle, TabWidth);
+        var (snipersTab, snipersSelected) = Style.Tab("SnipersTab", "SNIPERS", shop.OnSniper, TabWidth);
+        var (packagesTab, packagesSelected) = Style.Tab("PackagesTab", "PACKAGES", shop.OnPackages, TabWidth);
         var tabs = screen.Add(Layout.Row("ArmoryTabs", Style.Spacing, 0.5f, riflesTab, snipersTab, packagesTab));
         tabs.Anchor = new Vector2(0.5f, 0f);
         tabs.Position = new Vector2(0f, 262f);
@@ -50,13 +51,6 @@ public static class ArmoryShopScreen
         cards.Anchor = new Vector2(0.5f, 0f);
         cards.Position = new Vector2(0f, ContentTop);
         shop.packages = packages;
-    }
-
-    private static (Button Tab, Panel Selected) Tab(string name, string caption, Action onClick)
-    {
-        var (tab, selected) = Style.Tab(name, caption, onClick, 320f);
-        tab.ClickSound = null;
-        return (tab, selected);
     }
 
     private static Panel Family(Panel screen, string name, WeaponFamily family, WeaponController shop, out (Node?[] Buy, Node?[] Upgrade, Node?[] Equip, Node?[] Equipped) rows)
@@ -118,12 +112,12 @@ public static class ArmoryShopScreen
             buy = Place(card, PriceButton(name + "Buy", "BUY", weapon.PurchasePrice!.Value, buyOperation), 400f);
         }
 
-        var upgrade = Place(card, Quiet(Style.SecondaryButton(name + "Upgrade", "UPGRADE", operations.Upgrade, SlotSize.X)), 400f);
+        var upgrade = Place(card, Style.SecondaryButton(name + "Upgrade", "UPGRADE", operations.Upgrade, SlotSize.X), 400f);
         upgrade.Visible = buy == null;
 
         var notOwned = Place(card, Style.Caption(name + "NotOwned", "NOT OWNED", SlotSize.X), 516f + 36f);
         notOwned.Visible = buy != null;
-        var equip = Place(card, Quiet(Style.SecondaryButton(name + "Equip", "EQUIP", operations.Equip, SlotSize.X)), 516f);
+        var equip = Place(card, Style.SecondaryButton(name + "Equip", "EQUIP", operations.Equip, SlotSize.X), 516f);
         equip.Visible = buy == null;
         var equipped = Place(card, EquippedMark(name + "Equipped"), 516f);
         equipped.Visible = false;
@@ -161,7 +155,7 @@ public static class ArmoryShopScreen
     /// <summary>A brass button with its caption on the left and its price, icon and amount, on the right.</summary>
     public static Button PriceButton(string name, string caption, Price price, Action onClick, float width = 288f)
     {
-        var button = Quiet(Style.PrimaryButton(name, caption, onClick, width));
+        var button = Style.PrimaryButton(name, caption, onClick, width);
         var text = (Label)button.Children[0];
         text.Align = TextAlign.Left;
         text.Margin = Style.Spacing;
@@ -190,14 +184,6 @@ public static class ArmoryShopScreen
         icon.Position = new Vector2(Style.Spacing, 0f);
         mark.Add(new Label(name + "Text", "EQUIPPED") { Stretch = true, FontSize = Style.ButtonTextSize, Bold = true, Color = Style.Text, LetterSpacing = 2f });
         return mark;
-    }
-
-    /// <summary>The weapon screens' operations play their own click, so the button plays none.</summary>
-    public static Button Quiet(Button button)
-    {
-        ArgumentNullException.ThrowIfNull(button);
-        button.ClickSound = null;
-        return button;
     }
 
     private static T Place<T>(Panel card, T node, float top)

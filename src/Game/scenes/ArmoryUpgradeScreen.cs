@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikeline.Platform.Audio;
 using Strikeline.Platform.Nodes;
 using Strikeline.Platform.Ui;
 using Strikeline.Weapons;
@@ -65,7 +64,7 @@ public static class ArmoryUpgradeScreen
         upgrade.left = Arrow(card, "left", "arrow_left", upgrade.OnLeft, 0f);
         upgrade.right = Arrow(card, "right", "arrow_right", upgrade.OnRight, 1f);
 
-        var equip = card.Add(ArmoryShopScreen.Quiet(Style.SecondaryButton("equip", "EQUIP", upgrade.OnEquip, 360f)));
+        var equip = card.Add(Style.SecondaryButton("equip", "EQUIP", upgrade.OnEquip, 360f));
         equip.Anchor = new Vector2(0.5f, 1f);
         equip.Position = new Vector2(0f, -Style.ScreenInset + 8f);
         var equipped = card.Add(ArmoryShopScreen.EquippedMark("equiped", 360f));
@@ -77,7 +76,7 @@ public static class ArmoryUpgradeScreen
 
     private static Button Arrow(Panel card, string name, string icon, Action onClick, float side)
     {
-        var arrow = card.Add(ArmoryShopScreen.Quiet(Style.IconButton(name, icon, onClick)));
+        var arrow = card.Add(Style.IconButton(name, icon, onClick));
         arrow.Anchor = new Vector2(side, 0f);
         arrow.Position = new Vector2((side == 0f ? 1f : -1f) * Style.Spacing, 170f + 210f - (Style.ButtonHeight / 2f));
         return arrow;
@@ -104,7 +103,7 @@ public static class ArmoryUpgradeScreen
         stats.Anchor = new Vector2(0.5f, 0f);
         stats.Position = new Vector2(0f, 84f);
 
-        var buy = card.Add(ArmoryShopScreen.Quiet(Style.PrimaryButton("buyUpgrade", "UPGRADE", upgrade.OnUpgrade, 480f)));
+        var buy = card.Add(Style.PrimaryButton("buyUpgrade", "UPGRADE", upgrade.OnUpgrade, 480f));
         buy.Anchor = new Vector2(0.5f, 1f);
         buy.Position = new Vector2(0f, -Style.ScreenInset + 8f);
         var text = (Label)buy.Children[0];
@@ -130,8 +129,7 @@ public static class ArmoryUpgradeScreen
 
     private static (Button Row, Image Bar, Label Rate, Panel Look, Label Marker) Stat(string name, string caption, Action select)
     {
-        // The stat buttons run every frame from the refresh as well, so their operation is silent and the button clicks.
-        var row = new Button(name + "Stat", select) { Size = new Vector2(StatWidth, 112f), Color = Style.Backdrop, CornerRadius = Style.Radius, ClickSound = SoundClips.Click };
+        var row = new Button(name + "Stat", select) { Size = new Vector2(StatWidth, 112f), Color = Style.Backdrop, CornerRadius = Style.Radius };
         var look = row.Add(new Panel(name.ToLowerInvariant() + "P") { Stretch = true, CornerRadius = Style.Radius, OutlineColor = Style.Accent, OutlineWidth = 4f, Visible = false });
         var (box, fill) = Style.StatBar(name + "Bar", caption, 520f);
         row.Add(box);

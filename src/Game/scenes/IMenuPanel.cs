@@ -6,8 +6,10 @@ namespace Strikeline.Scenes;
 /// </summary>
 public interface IMenuPanel
 {
-    /// <summary>Adds the controllers this panel brings (most panels bring none).</summary>
-    void AddControllers(MenuBuild menu);
+    /// <summary>Adds the controllers this panel brings; most panels bring none.</summary>
+    void AddControllers(MenuBuild menu)
+    {
+    }
 
     /// <summary>Builds the panel's nodes and fills the controllers' fields.</summary>
     void Build(MenuBuild menu);

@@ -2,6 +2,7 @@ using Strikeline.Platform.Audio;
 using Strikeline.Platform.Engine;
 using Strikeline.Platform.Nodes;
 using Strikeline.Platform.Scenes;
+using Strikeline.Platform.Ui;
 
 namespace Strikeline.Scenes;
 
@@ -25,6 +26,7 @@ public static class MainMenuScene
         new MenuOffersPanel(),
         new MenuTopBar(),
         new MenuArmoryPanel(),
+        new MenuTutorialPointers(),
         new MenuPopups(),
         new MenuLoadingAdPanel(),
     ];
@@ -52,6 +54,15 @@ public static class MainMenuScene
         foreach (var panel in Panels)
         {
             panel.Build(menu);
+        }
+
+        // The menu's operations play their own click, where their screen's rules say they do.
+        foreach (var node in scene.AllNodes())
+        {
+            if (node is Button button)
+            {
+                button.ClickSound = null;
+            }
         }
     }
 

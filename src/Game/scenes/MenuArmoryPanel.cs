@@ -1,5 +1,3 @@
-using Strikeline.Platform.Nodes;
-using Strikeline.Platform.Ui;
 using Strikeline.Weapons;
 
 namespace Strikeline.Scenes;
@@ -11,10 +9,6 @@ namespace Strikeline.Scenes;
 /// </summary>
 public sealed class MenuArmoryPanel : IMenuPanel
 {
-    public void AddControllers(MenuBuild menu)
-    {
-    }
-
     public void Build(MenuBuild menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
@@ -22,16 +16,14 @@ public sealed class MenuArmoryPanel : IMenuPanel
         var shop = new WeaponController();
         var upgrade = new WeaponUpgradation();
 
-        var armory = MenuScreen.Build(menu.Screens, "ArmoryPanel", "ARMORY", shop.OnBackBuy);
-        Quiet(armory, "ArmoryPanelBack");
+        var armory = MenuScreen.Build(menu, "ArmoryPanel", "ARMORY", shop.OnBackBuy);
         ArmoryShopScreen.Build(armory, shop);
         ui.armoryPanel = armory;
 
-        var upgradeScreen = MenuScreen.Build(menu.Screens, "weaponUpPanel", "UPGRADE", upgrade.OnBack);
-        Quiet(upgradeScreen, "weaponUpPanelBack");
+        var upgradeScreen = MenuScreen.Build(menu, "weaponUpPanel", "UPGRADE", upgrade.OnBack);
         ArmoryUpgradeScreen.Build(upgradeScreen, upgrade);
 
-        ArmoryPopups.Package(menu.Popups, shop);
+        ArmoryPopups.Package(menu, shop);
         void Offers()
         {
             armory.Visible = false;
@@ -44,8 +36,8 @@ public sealed class MenuArmoryPanel : IMenuPanel
             ui.On_In_App();
         }
 
-        var cash = ArmoryPopups.Shortage(menu.Popups, "cashPanel", Currency.Cash, ui.Get2000Coins, Offers);
-        var gold = ArmoryPopups.Shortage(menu.Popups, "goldPanel", Currency.Gold, ui.Get2000Coins, Offers);
+        var cash = ArmoryPopups.Shortage(menu, "cashPanel", Currency.Cash, ui.Get2000Coins, Offers);
+        var gold = ArmoryPopups.Shortage(menu, "goldPanel", Currency.Gold, ui.Get2000Coins, Offers);
 
         (shop.weaponBuyPanel, shop.RupgradePanel, shop.weaponUpgrade) = (armory, upgradeScreen, upgradeScreen);
         (shop.main1, shop.main2, shop.missionSelection) = (ui.MainPanel1, ui.TopBar, ui.ModeSelectionPanel);
@@ -56,13 +48,5 @@ public sealed class MenuArmoryPanel : IMenuPanel
         // Each screen runs while it is shown: the shop's refresh, the upgrade screen's first-frame set-up.
         armory.AddController(shop);
         upgradeScreen.AddController(upgrade);
-    }
-
-    private static void Quiet(Node screen, string back)
-    {
-        if (screen.Find(back) is Button button)
-        {
-            ArmoryShopScreen.Quiet(button);
-        }
     }
 }

@@ -36,6 +36,7 @@ public sealed class MenuBuild
         Rewarder = AdObjects.AddRewarded(scene);
         controllers[typeof(RewarderAds)] = Rewarder;
         WeaponStore = Add(new WeaponData());
+        BackKey = Add(new MenuBackKey());
     }
 
     public Scene Scene { get; }
@@ -61,6 +62,9 @@ public sealed class MenuBuild
 
     /// <summary>The weapon inventory store: one object behind every reference of the scene.</summary>
     public WeaponData WeaponStore { get; }
+
+    /// <summary>What Escape presses on each screen and popup: register a screen's back or a popup's close button with it.</summary>
+    public MenuBackKey BackKey { get; }
 
     /// <summary>The lock overlay on the time-trial button, built by the mode panel for level selection to show.</summary>
     public Node? Mode2Lock { get; set; }

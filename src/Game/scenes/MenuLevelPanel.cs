@@ -18,7 +18,7 @@ public sealed class MenuLevelPanel : IMenuPanel
         ArgumentNullException.ThrowIfNull(menu);
         var ui = menu.Menu;
         var list = menu.Get<LevelList>();
-        var levels = MenuScreen.Build(menu.Screens, "LevelPanel", "SELECT MISSION", ui.OnBackLevels);
+        var levels = MenuScreen.Build(menu, "LevelPanel", "SELECT MISSION", ui.OnBackLevels);
         ui.LevelPanel = levels;
 
         var classic = levels.Add(new Panel("ClassicLevels") { Stretch = true });
@@ -38,7 +38,7 @@ public sealed class MenuLevelPanel : IMenuPanel
             tiles[i] = page.Add(tile.Calls(open, i + 1));
         }
 
-        Layout.Grid(tiles, columns, new Vector2(Style.TileSize * 1.4f, Style.TileSize * 1.4f), Style.TileSpacing * 2f, new Vector2(0f, 60f));
+        Layout.Grid(tiles, columns, new Vector2(Style.TileSize, Style.TileSize), Style.TileSpacing, new Vector2(0f, 60f));
         return tiles;
     }
 }

@@ -6,10 +6,6 @@ namespace Strikeline.Scenes;
 /// <summary>The full-screen panel shown while a menu interstitial is on its way; it takes the pointer.</summary>
 public sealed class MenuLoadingAdPanel : IMenuPanel
 {
-    public void AddControllers(MenuBuild menu)
-    {
-    }
-
     public void Build(MenuBuild menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
@@ -18,5 +14,6 @@ public sealed class MenuLoadingAdPanel : IMenuPanel
         panel.Add(Style.Heading("LoadingAdText", menu.Settings.LoadingAdText)).Position = new Vector2(0f, 60f);
         Style.CornerBrackets(panel);
         menu.Menu.LoadingAd_Panel = panel;
+        menu.BackKey.blocker = panel;
     }
 }

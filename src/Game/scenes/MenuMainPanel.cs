@@ -6,9 +6,7 @@ namespace Strikeline.Scenes;
 /// <summary>The main panel: play, the armory, offers, settings, the gold video, rating and links, quit, and the weapons on show.</summary>
 public sealed class MenuMainPanel : IMenuPanel
 {
-    public void AddControllers(MenuBuild menu)
-    {
-    }
+    private const float ButtonsTop = 350f;
 
     public void Build(MenuBuild menu)
     {
@@ -25,7 +23,7 @@ public sealed class MenuMainPanel : IMenuPanel
             Style.Icon("Emblem", "emblem", 110f, Style.Accent),
             new Label("Name", "STRIKELINE") { Size = new(560f, 110f), FontSize = Style.TitleSize, Bold = true, Color = Style.Text, Shadow = true, Align = TextAlign.Left }));
         brand.Anchor = Vector2.Zero;
-        brand.Position = new Vector2(Style.ScreenInset + 48f, 150f);
+        brand.Position = new Vector2(Style.ScreenInset + 48f, 176f);
 
         var play = Style.PrimaryButton("PlayButton", "PLAY", ui.OnPlay, 560f);
         var playIcon = play.Add(Style.Icon("PlayIcon", "play", 44f, Style.TextOnAccent));
@@ -37,13 +35,13 @@ public sealed class MenuMainPanel : IMenuPanel
             Style.SecondaryButton("OffersButton", "OFFERS", ui.On_In_App, 560f),
             Style.SecondaryButton("SettingsButton", "SETTINGS", ui.OnSetting, 560f)));
         column.Anchor = Vector2.Zero;
-        column.Position = new Vector2(Style.ScreenInset + 48f, 330f);
+        column.Position = new Vector2(Style.ScreenInset + 48f, ButtonsTop);
 
         var links = main.Add(Layout.Row("MainLinks", Style.Spacing, 0.5f,
             Style.SecondaryButton("RateButton", "RATE US", ui.OnRateUsInGame, 268f),
             Style.SecondaryButton("MoreGamesButton", "MORE GAMES", ui.OnMoreGames, 268f)));
         links.Anchor = Vector2.Zero;
-        links.Position = new Vector2(Style.ScreenInset + 48f, 330f + (4 * (Style.ButtonHeight + Style.Spacing)) + 24f);
+        links.Position = new Vector2(Style.ScreenInset + 48f, ButtonsTop + column.Size.Y + (2f * Style.Spacing));
 
         // A text link: a button with no fill of its own, so only its caption shows.
         var privacyButton = main.Add(new Button("PrivacyButton", ui.OnPriva) { Anchor = new Vector2(0f, 1f), Position = new Vector2(Style.ScreenInset + 48f, -Style.ScreenInset - 24f), Size = new Vector2(360f, 48f) });
@@ -53,7 +51,8 @@ public sealed class MenuMainPanel : IMenuPanel
 
         var quit = main.Add(Style.SecondaryButton("QuitButton", "QUIT", ui.OnEXitGame, 240f));
         quit.Anchor = Vector2.Zero;
-        quit.Position = new Vector2(Style.ScreenInset, Style.ScreenInset);
+        quit.Position = MenuScreen.TopLeft;
+        menu.BackKey.Add(main, quit);
 
         var video = main.Add(Style.PrimaryButton("FreeGoldButton", "+2000", ui.Get2000Coins, 320f));
         video.Anchor = new Vector2(1f, 1f);

@@ -9,27 +9,32 @@ public sealed class MenuModePanel : IMenuPanel
     private const float CardWidth = 600f;
     private const float CardHeight = 460f;
 
-    public void AddControllers(MenuBuild menu)
-    {
-    }
-
     public void Build(MenuBuild menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
         var ui = menu.Menu;
-        var modes = MenuScreen.Build(menu.Screens, "ModeSelectionPanel", "SELECT MODE", ui.OnBackModes);
+        var modes = MenuScreen.Build(menu, "ModeSelectionPanel", "SELECT MODE", ui.OnBackModes);
         ui.ModeSelectionPanel = modes;
         var classic = ModeCard("ClassicMode", "CLASSIC", "60 missions in six chapters. Clear every enemy to pass.", "target", ui.OnMode1);
         var trial = ModeCard("TimeTrialMode", "TIME TRIAL", "30 missions against the clock. Clear them before time runs out.", "clock", ui.OnMode2);
 
-        // Over the time-trial button, so it takes the button's clicks while it is shown.
-        var lockOverlay = trial.Add(new Panel("Mode2Lock") { Stretch = true, Color = Style.Scrim, CornerRadius = Style.Radius, Visible = false });
+        var row = modes.Add(Layout.Row("ModeCards", Style.Spacing * 2f, 0.5f, classic, trial));
+        row.Position = new Vector2(0f, 40f);
+
+        // Drawn over the time-trial button, not inside it, so it takes the button's clicks while it is shown.
+        var place = trial.Resolve();
+        var lockOverlay = modes.Add(new Panel("Mode2Lock")
+        {
+            Anchor = Vector2.Zero,
+            Position = new Vector2(place.X, place.Y),
+            Size = new Vector2(place.Width, place.Height),
+            Color = Style.Scrim,
+            CornerRadius = Style.Radius,
+            Visible = false,
+        });
         lockOverlay.Add(Style.Icon("Mode2LockIcon", "lock", 96f, Style.Text)).Position = new Vector2(0f, -40f);
         lockOverlay.Add(Style.Caption("Mode2LockText", "CLEAR MISSION 1 TO UNLOCK", CardWidth - 64f)).Position = new Vector2(0f, 60f);
         menu.Mode2Lock = lockOverlay;
-
-        var row = modes.Add(Layout.Row("ModeCards", Style.Spacing * 2f, 0.5f, classic, trial));
-        row.Position = new Vector2(0f, 40f);
     }
 
     private static Button ModeCard(string name, string title, string description, string icon, Action choose)

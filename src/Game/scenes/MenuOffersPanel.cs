@@ -3,13 +3,9 @@ namespace Strikeline.Scenes;
 /// <summary>The offers panel: the store's rewarded offers fill it; its back button closes it.</summary>
 public sealed class MenuOffersPanel : IMenuPanel
 {
-    public void AddControllers(MenuBuild menu)
-    {
-    }
-
     public void Build(MenuBuild menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
-        menu.Menu.buy_inapp = MenuScreen.Build(menu.Screens, "buy_inapp", "OFFERS", menu.Menu.cross_In_App);
+        menu.Menu.buy_inapp = MenuScreen.Build(menu, "buy_inapp", "OFFERS", menu.Menu.cross_In_App);
     }
 }

@@ -1,75 +1,73 @@
+using System.Globalization;
 using System.Numerics;
 using Strikeline.Platform.Ui;
 
 namespace Strikeline.Scenes;
 
-/// <summary>The menu's popups: quit, rate-us and its thanks, the gold video's collection, and the two unlock-all offers.</summary>
+/// <summary>
+/// The menu's popups: quit, rate-us and its thanks, the gold video's collection, and the two unlock-all
+/// offers. Each takes the pointer while shown, and Escape presses its closing button.
+/// </summary>
 public sealed class MenuPopups : IMenuPanel
 {
-    public void AddControllers(MenuBuild menu)
-    {
-    }
+    private const float ButtonWidth = 300f;
+    private const float TextHeight = 440f;
+    private const float TallHeight = 560f;
 
     public void Build(MenuBuild menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
         var ui = menu.Menu;
-        var canvas = menu.Popups;
 
-        var (quit, quitCard) = Popup(canvas, "quitPanel", "QUIT GAME?", "Leave the missions for now? Your progress is saved.");
-        Buttons(quitCard, Style.SecondaryButton("NoQuit", "STAY", ui.OnNoQuit, 300f), Style.PrimaryButton("YesQuit", "QUIT", ui.OnYesQuit, 300f));
-        ui.quitPanel = quit;
+        ui.quitPanel = Popup(menu, "quitPanel", "QUIT GAME?", "Leave the missions for now? Your progress is saved.",
+            Style.SecondaryButton("NoQuit", "STAY", ui.OnNoQuit, ButtonWidth),
+            Style.PrimaryButton("YesQuit", "QUIT", ui.OnYesQuit, ButtonWidth));
 
-        var (rate, rateCard) = Popup(canvas, "CustomRateUsPanel", "RATE STRIKELINE", "How would you rate the missions so far?");
+        var (rate, rateCard) = Card(menu, "CustomRateUsPanel", "RATE STRIKELINE", "How would you rate the missions so far?", TallHeight,
+            Style.SecondaryButton("NotNow", "NOT NOW", ui._NotNow, ButtonWidth));
         var stars = new UiNode[5];
         for (var i = 0; i < stars.Length; i++)
         {
-            var star = Style.IconButton("Star" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "star", null, 104f).Calls(ui.CustomRate, i + 1);
-            stars[i] = star;
+            stars[i] = Style.IconButton("Star" + (i + 1).ToString(CultureInfo.InvariantCulture), "star", null, 104f).Calls(ui.CustomRate, i + 1);
         }
 
-        var starRow = rateCard.Add(Layout.Row("Stars", Style.Spacing, 0.5f, stars));
-        starRow.Position = new Vector2(0f, 50f);
-        Buttons(rateCard, Style.SecondaryButton("NotNow", "NOT NOW", ui._NotNow, 300f));
+        rateCard.Add(Layout.Row("Stars", Style.Spacing, 0.5f, stars)).Position = new Vector2(0f, 50f);
         ui.CustomRateUsPanel = rate;
 
-        var (thanks, thanksCard) = Popup(canvas, "CustomRateUsPanelThanks", "THANK YOU", "Your rating helps us make better missions.");
-        Buttons(thanksCard, Style.PrimaryButton("ThanksOk", "OK", ui._OnBackCustomRateUsThanks, 300f));
-        ui.CustomRateUsPanelThanks = thanks;
+        ui.CustomRateUsPanelThanks = Popup(menu, "CustomRateUsPanelThanks", "THANK YOU", "Your rating helps us make better missions.",
+            Style.PrimaryButton("ThanksOk", "OK", ui._OnBackCustomRateUsThanks, ButtonWidth));
 
-        var (collection, collectionCard) = Popup(canvas, "collectionPanel", "REWARD", "2000 gold has been added to your balance.");
+        var (collection, collectionCard) = Card(menu, "collectionPanel", "REWARD", "2000 gold has been added to your balance.", TallHeight,
+            Style.PrimaryButton("Collect", "COLLECT", ui.OnCollect, ButtonWidth));
         collectionCard.Add(Style.Icon("CollectionCoin", "coin", 110f, Rgba.White)).Position = new Vector2(0f, 50f);
-        Buttons(collectionCard, Style.PrimaryButton("Collect", "COLLECT", ui.OnCollect, 300f));
         ui.collectionPanel = collection;
 
-        ui.UnlockAllGunsCanvas = UnlockAll(canvas, "UnlockAllGunsCanvas", "ALL WEAPONS", "Unlock every weapon of the armory in the offers.", ui.OnUnlockAllOffers, ui.ShowUnlockAllGunsPopoup);
-        ui.UnlockAllLevelsCanvas = UnlockAll(canvas, "UnlockAllLevelsCanvas", "ALL MISSIONS", "Unlock every mission of both modes in the offers.", ui.OnUnlockAllOffers, ui.ShowUnlockAllLevelsPopoup);
+        ui.UnlockAllGunsCanvas = Popup(menu, "UnlockAllGunsCanvas", "ALL WEAPONS", "Unlock every weapon of the armory in the offers.",
+            Style.SecondaryButton("UnlockAllGunsClose", "CLOSE", null, ButtonWidth).Calls(ui.ShowUnlockAllGunsPopoup, false),
+            Style.PrimaryButton("UnlockAllGunsOffers", "SEE OFFERS", ui.OnUnlockAllOffers, ButtonWidth));
+        ui.UnlockAllLevelsCanvas = Popup(menu, "UnlockAllLevelsCanvas", "ALL MISSIONS", "Unlock every mission of both modes in the offers.",
+            Style.SecondaryButton("UnlockAllLevelsClose", "CLOSE", null, ButtonWidth).Calls(ui.ShowUnlockAllLevelsPopoup, false),
+            Style.PrimaryButton("UnlockAllLevelsOffers", "SEE OFFERS", ui.OnUnlockAllOffers, ButtonWidth));
     }
 
-    private static (Panel Cover, Panel Card) Popup(Canvas canvas, string name, string title, string text)
+    private static Panel Popup(MenuBuild menu, string name, string title, string text, Button close, params Button[] others) =>
+        Card(menu, name, title, text, TextHeight, close, others).Cover;
+
+    /// <summary>A hidden popup with its text and its row of buttons; the first button is the one that closes it.</summary>
+    private static (Panel Cover, Panel Card) Card(MenuBuild menu, string name, string title, string text, float height, Button close, params Button[] others)
     {
-        var (cover, card) = Style.Popup(name, title, 900f, 560f);
+        var (cover, card) = Style.Popup(name, title, 900f, height);
         cover.Visible = false;
-        canvas.Add(cover);
+        menu.Popups.Add(cover);
         var body = card.Add(Style.Body(name + "Text", text, 780f));
         body.Wrap = true;
         body.Size = new Vector2(780f, Style.BodySize * 3f);
-        body.Position = new Vector2(0f, -60f);
-        return (cover, card);
-    }
-
-    private static void Buttons(Panel card, params UiNode[] buttons)
-    {
-        var row = card.Add(Layout.Row(card.Name + "Buttons", Style.Spacing, 0.5f, buttons));
+        body.Anchor = new Vector2(0.5f, 0f);
+        body.Position = new Vector2(0f, 150f);
+        var row = card.Add(Layout.Row(name + "Buttons", Style.Spacing, 0.5f, [close, .. others]));
         row.Anchor = new Vector2(0.5f, 1f);
         row.Position = new Vector2(0f, -Style.ScreenInset);
-    }
-
-    /// <summary>An unlock-all popup: its close button hides it through the menu's show-or-hide operation.</summary>
-    private static Panel UnlockAll(Canvas canvas, string name, string title, string text, Action offers, Action<bool> show)
-    {
-        var (cover, card) = Popup(canvas, name, title, text);
-        Buttons(card, Style.SecondaryButton(name + "Close", "CLOSE", null, 300f).Calls(show, false), Style.PrimaryButton(name + "Offers", "SEE OFFERS", offers, 300f));
-        return cover;
+        menu.BackKey.Add(cover, close);
+        return (cover, card);
     }
 }

@@ -9,6 +9,18 @@ public static class MenuScreen
     /// <summary>Top of a screen's content, below the title and the top bar.</summary>
     public const float ContentTop = 200f;
 
+    /// <summary>Where the top-left button of every screen sits: inside the corner brackets.</summary>
+    public static readonly System.Numerics.Vector2 TopLeft = new(Style.ScreenInset + Style.Spacing, Style.ScreenInset + Style.Spacing);
+
+    /// <summary>A main screen of the menu whose back button is also what Escape presses while the screen is shown.</summary>
+    public static Panel Build(MenuBuild menu, string name, string title, Action back)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        var screen = Build(menu.Screens, name, title, back);
+        menu.BackKey.Add(screen, (Button)screen.Find(name + "Back")!);
+        return screen;
+    }
+
     /// <summary>A hidden full-screen panel on <paramref name="canvas"/>, named as its controller field is.</summary>
     public static Panel Build(Canvas canvas, string name, string title, Action? back)
     {
@@ -26,7 +38,7 @@ public static class MenuScreen
         {
             var button = screen.Add(Style.SecondaryButton(name + "Back", "BACK", back, 240f));
             button.Anchor = Vector2.Zero;
-            button.Position = new Vector2(Style.ScreenInset, Style.ScreenInset);
+            button.Position = TopLeft;
             var icon = button.Add(Style.Icon(name + "BackIcon", "arrow_left", 40f, Style.Text));
             icon.Anchor = new Vector2(0f, 0.5f);
             icon.Position = new Vector2(22f, 0f);

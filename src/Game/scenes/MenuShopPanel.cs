@@ -5,15 +5,11 @@ namespace Strikeline.Scenes;
 /// <summary>The loadout screen, where the player equips what they carry into a level; the weapon inventory store fills it.</summary>
 public sealed class MenuShopPanel : IMenuPanel
 {
-    public void AddControllers(MenuBuild menu)
-    {
-    }
-
     public void Build(MenuBuild menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
         var ui = menu.Menu;
-        var shop = MenuScreen.Build(menu.Screens, "shopPanel", "LOADOUT", ui.OnBackGunshop);
+        var shop = MenuScreen.Build(menu, "shopPanel", "LOADOUT", ui.OnBackGunshop);
         ui.shopPanel = shop;
         var proceed = shop.Add(Style.PrimaryButton("ProceedButton", "CONTINUE", ui.OnProceedWeaponSelection, 420f));
         proceed.Anchor = new Vector2(1f, 1f);

@@ -9,10 +9,6 @@ public sealed class MenuTopBar : IMenuPanel
     /// <summary>The small banner's place in the top right corner, in reference pixels, which the bar keeps free.</summary>
     public static readonly Vector2 SmallBannerPlace = new(480f, 75f);
 
-    public void AddControllers(MenuBuild menu)
-    {
-    }
-
     public void Build(MenuBuild menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
@@ -21,7 +17,7 @@ public sealed class MenuTopBar : IMenuPanel
         var (gold, amount) = Style.CurrencyLabel("GoldPanel", "coin");
         bar.Add(gold);
         gold.Anchor = new Vector2(1f, 0f);
-        gold.Position = new Vector2(-Style.ScreenInset, SmallBannerPlace.Y + Style.Spacing);
+        gold.Position = new Vector2(-Style.ScreenInset - Style.Spacing, SmallBannerPlace.Y + Style.Spacing);
         menu.Menu.coinsTexts.Add(amount);
         menu.Gold.mainGold = amount;
     }

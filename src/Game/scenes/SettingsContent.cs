@@ -12,7 +12,7 @@ public static class SettingsContent
 {
     public const float Width = 760f;
 
-    /// <summary>Builds the settings into <paramref name="parent"/>, a card, as one centred column.</summary>
+    /// <summary>Builds the settings into <paramref name="parent"/>, a card, as one column centred in it; size the card from the column's size.</summary>
     public static SettingsControls Build(UiNode parent, SettingsBindings bind)
     {
         ArgumentNullException.ThrowIfNull(parent);
@@ -28,8 +28,7 @@ public static class SettingsContent
             sensitivityRow,
             fireRow,
             close));
-        column.Anchor = new Vector2(0.5f, 1f);
-        column.Position = new Vector2(0f, -Style.ScreenInset);
+        column.Anchor = new Vector2(0.5f, 0.5f);
         return new SettingsControls(column, soundOn, soundOff, musicOn, musicOff, slider, autoFire, close);
     }
 

@@ -162,6 +162,16 @@ public static class Style
     public static Button SecondaryButton(string name, string caption, Action? onClick, float width = 420f) =>
         MakeButton(name, caption, onClick, width, Secondary, Text);
 
+    /// <summary>A button's caption, filling the button.</summary>
+    private static Label ButtonCaption(string name, string caption, Rgba color) => new(name, caption)
+    {
+        Stretch = true,
+        FontSize = ButtonTextSize,
+        Bold = true,
+        Color = color,
+        LetterSpacing = 2f,
+    };
+
     private static Button MakeButton(string name, string caption, Action? onClick, float width, Rgba fill, Rgba textColor)
     {
         var button = new Button(name, onClick)
@@ -174,14 +184,7 @@ public static class Style
             Shadow = true,
             ClickSound = SoundClips.Click,
         };
-        button.Add(new Label(name + "Text", caption)
-        {
-            Stretch = true,
-            FontSize = ButtonTextSize,
-            Bold = true,
-            Color = textColor,
-            LetterSpacing = 2f,
-        });
+        button.Add(ButtonCaption(name + "Text", caption, textColor));
         return button;
     }
 
@@ -259,14 +262,7 @@ public static class Style
         var tab = SecondaryButton(name, caption, onClick, width);
         tab.Size = new Vector2(width, 80f);
         var selected = tab.Add(new Panel(name + "Selected") { Stretch = true, Color = Accent, CornerRadius = Radius, Visible = false });
-        selected.Add(new Label(name + "SelectedText", caption)
-        {
-            Stretch = true,
-            FontSize = ButtonTextSize,
-            Bold = true,
-            Color = TextOnAccent,
-            LetterSpacing = 2f,
-        });
+        selected.Add(ButtonCaption(name + "SelectedText", caption, TextOnAccent));
         return (tab, selected);
     }
 

@@ -33,19 +33,19 @@ public sealed class ArmoryWindowTests : IDisposable
         host.WaitForLogLine(FirstFrame);
         var window = XWindow.Find(display, DesktopHost.Title);
 
-        Click(window, at["ArmoryButton"]);
+        window.Click(OnWindow(at["ArmoryButton"]));
         host.WaitForLogLine(Weapons.WeaponController.OpenedLine);
-        Click(window, at["Rifle3Buy"]);
+        window.Click(OnWindow(at["Rifle3Buy"]));
         WaitFor(host, "rifle3", 1);
-        Click(window, at["Rifle3Equip"]);
+        window.Click(OnWindow(at["Rifle3Equip"]));
         WaitFor(host, "PrimaryWeapon", 3);
-        Click(window, at["Rifle3Upgrade"]);
+        window.Click(OnWindow(at["Rifle3Upgrade"]));
         WaitFor(host, "Rifle", 3);
-        Click(window, at["BurstStat"]);
-        Click(window, at["buyUpgrade"]);
+        window.Click(OnWindow(at["BurstStat"]));
+        window.Click(OnWindow(at["buyUpgrade"]));
         WaitFor(host, "R3B", 1);
-        Click(window, at["weaponUpPanelBack"]);
-        Click(window, at["ArmoryPanelBack"]);
+        window.Click(OnWindow(at["weaponUpPanelBack"]));
+        window.Click(OnWindow(at["ArmoryPanelBack"]));
         window.RequestClose();
 
         Assert.Equal(0, host.WaitForExit());
@@ -63,9 +63,6 @@ public sealed class ArmoryWindowTests : IDisposable
         {
         }
     }
-
-    /// <summary>Clicks follow one another, so each rests long enough for the host to see its release on its own button.</summary>
-    private static void Click(XWindow window, Vector2 reference) => window.ClickAndRest(OnWindow(reference), 0.2);
 
     private static Vector2 OnWindow(Vector2 reference) =>
         Letterbox.For(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight).ToWindow(reference);

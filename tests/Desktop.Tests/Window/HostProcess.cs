@@ -111,6 +111,28 @@ public sealed class HostProcess : IDisposable
         Assert.Fail($"the host did not log '{text}' within {Patience.TotalSeconds} s\n{Output}");
     }
 
+    /// <summary>Waits until the host's log has at least <paramref name="count"/> lines containing the text.</summary>
+    public void WaitForLogLines(string text, int count)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < Patience)
+        {
+            if (LogLines().Count(l => l.Contains(text, StringComparison.Ordinal)) >= count)
+            {
+                return;
+            }
+
+            if (process.HasExited)
+            {
+                Assert.Fail($"the host exited before logging '{text}' {count} times\n{Output}");
+            }
+
+            process.WaitForExit(50);
+        }
+
+        Assert.Fail($"the host did not log '{text}' {count} times within {Patience.TotalSeconds} s\n{Output}");
+    }
+
     public IReadOnlyList<string> LogLines()
     {
         try

@@ -30,11 +30,14 @@ public sealed class WindowTests : IDisposable
         // The splash over its own backdrop, and the test yard of some three hundred lit objects under its sky.
         { "splash", SplashScene.BuildIndex, 57 },
         { "yard", WorldTestScene.BuildIndex, 55 },
+
+        // The main menu holds its own rate of 30, with the carried weapons turning in their 3D view.
+        { "menu", MainMenuScene.BuildIndex, 28 },
     };
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void A_screen_is_drawn_in_full_at_sixty_frames_a_second_and_the_host_exits_cleanly(string name, int scene, double minimumRate)
+    public void A_screen_is_drawn_in_full_at_its_frame_rate_and_the_host_exits_cleanly(string name, int scene, double minimumRate)
     {
         var shot = Path.Combine(directory, name + ".png");
         var args = scene == SplashScene.BuildIndex ? [] : new[] { "--scene", scene.ToString(CultureInfo.InvariantCulture) };
@@ -43,7 +46,7 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, host.WaitForExit());
 
         var image = Screenshot.Load(shot);
-        var signature = scene == SplashScene.BuildIndex ? Style.Accent : new Lighting().SkyTop;
+        var signature = scene is SplashScene.BuildIndex or MainMenuScene.BuildIndex ? Style.Accent : new Lighting().SkyTop;
         Assert.Equal((DesktopHost.DefaultWidth, DesktopHost.DefaultHeight), (image.Width, image.Height));
         Assert.True(image.BrightnessSpread() > 12, $"the {name} looks blank: brightness spread {image.BrightnessSpread():0.0}");
         Assert.True(image.ShareNear(signature) > 0.003, $"the {name} shows too little of {signature}: {image.ShareNear(signature):P2}");
@@ -119,6 +122,34 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((1, 200), (prefs.GetInt("level1"), prefs.GetInt("gold")));
     }
 
+    [Fact]
+    public void The_pointer_walks_the_menu_to_the_levels_and_back_and_the_quit_popup_really_quits()
+    {
+        using var host = new HostProcess(display, directory, "--offline");
+        host.WaitForLogLine(Menu.MainMenuUI.OpenedLine);
+        var window = XWindow.Find(display, DesktopHost.Title);
+        (Vector2 Click, string Logged, int Times)[] walk =
+        [
+            (MenuPlay, "E_Inventory_V", 1),
+            (LoadoutContinue, "C_InventorySelect_V", 1),
+            (ClassicMode, "C_ClassicMode_V", 1),
+            (ScreenBack, "E_ModeScreen_V", 2),
+            (ScreenBack, "E_Inventory_V", 2),
+        ];
+
+        foreach (var (click, logged, times) in walk)
+        {
+            window.Click(OnWindow(click));
+            host.WaitForLogLines(logged, times);
+        }
+
+        // From the loadout back to the main panel, whose top-left button is QUIT; the popup's QUIT ends the game.
+        window.Click(OnWindow(ScreenBack));
+        window.Click(OnWindow(ScreenBack));
+        window.Click(OnWindow(QuitPopupQuit));
+        Assert.Equal(0, host.WaitForExit());
+    }
+
     public void Dispose()
     {
         try
@@ -129,6 +160,17 @@ public sealed class WindowTests : IDisposable
         {
         }
     }
+
+    private static Vector2 MenuPlay => new(376f, 398f);
+
+    private static Vector2 LoadoutContinue => new(1614f, 960f);
+
+    private static Vector2 ClassicMode => new(636f, 580f);
+
+    /// <summary>The top-left button of every menu screen: BACK, or QUIT on the main panel.</summary>
+    private static Vector2 ScreenBack => new(192f, 120f);
+
+    private static Vector2 QuitPopupQuit => new(1122f, 664f);
 
     /// <summary>The home button of the win screen, in the reference frame.</summary>
     private static Vector2 WinScreenHome => new(960f + 150f, 540f + 256f);

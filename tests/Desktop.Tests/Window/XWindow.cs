@@ -40,22 +40,14 @@ public sealed partial class XWindow
         throw new TimeoutException($"no window titled {title} appeared");
     }
 
-    /// <summary>Moves the pointer to a point of the window and presses and releases the left button there, held a moment as a hand does.</summary>
-    public void Click(Vector2 windowPixel) => Xdotool(display, ClickSteps(windowPixel));
-
     /// <summary>
-    /// A click that also rests a moment after the release, so the window sees the release where the
-    /// button is before the pointer leaves for the next one; clicks one after another need it.
+    /// Moves the pointer to a point of the window and presses and releases the left button there, held
+    /// a moment and then left a moment as a hand does, so two clicks never fall into one slow frame.
     /// </summary>
-    public void ClickAndRest(Vector2 windowPixel, double seconds) =>
-        Xdotool(display, [.. ClickSteps(windowPixel), "sleep", seconds.ToString(CultureInfo.InvariantCulture)]);
-
-    private string[] ClickSteps(Vector2 windowPixel) =>
-    [
+    public void Click(Vector2 windowPixel) => Xdotool(display,
         "mousemove", "--window", Id.ToString(CultureInfo.InvariantCulture),
         ((int)windowPixel.X).ToString(CultureInfo.InvariantCulture), ((int)windowPixel.Y).ToString(CultureInfo.InvariantCulture),
-        "sleep", "0.15", "mousedown", "1", "sleep", "0.15", "mouseup", "1",
-    ];
+        "sleep", "0.15", "mousedown", "1", "sleep", "0.15", "mouseup", "1", "sleep", "0.3");
 
     /// <summary>Asks the window to close, as its close button does: a WM_DELETE_WINDOW message.</summary>
     public void RequestClose()

@@ -33,57 +33,38 @@ public sealed class MenuFlowTests
         foreach (var (press, shown) in steps)
         {
             game.Press(press);
-            game.Advance(2);
+            run.Settle();
             Assert.All(screens, screen => Assert.Equal(screen == shown, screen!.Visible));
         }
     }
 
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(2, false)]
-    [InlineData(13, true)]
-    public void A_classic_level_starts_when_the_one_before_it_was_passed(int level, bool playable)
+    [InlineData(false, 1, true)]
+    [InlineData(false, 2, false)]
+    [InlineData(false, 13, true)]
+    [InlineData(true, 1, true)]
+    [InlineData(true, 5, false)]
+    [InlineData(true, 30, true)]
+    public void A_level_starts_when_the_one_before_it_was_passed(bool timeTrial, int level, bool playable)
     {
         using var run = new MenuRun();
         var game = run.Game;
         game.Prefs.SetInt(Keys.Level(12), 1);
-        game.LoadScene(1);
-        game.Step();
-        OpenLevels(game, "ModeSelectionPanel/OnMode1");
-
-        if (playable)
-        {
-            game.Press($"LevelPanel/OpenClassicLevel({level})");
-            Assert.Equal((3, 0, level), (game.ActiveSceneIndex, game.Prefs.GetInt(Keys.TimeMode), game.Prefs.GetInt(Keys.LevelCount)));
-        }
-        else
-        {
-            Assert.Throws<InvalidOperationException>(() => game.Press($"LevelPanel/OpenClassicLevel({level})"));
-            Assert.Equal(1, game.ActiveSceneIndex);
-        }
-    }
-
-    [Theory]
-    [InlineData(1, true)]
-    [InlineData(5, false)]
-    [InlineData(30, true)]
-    public void A_time_trial_level_starts_when_the_one_before_it_was_passed(int level, bool playable)
-    {
-        using var run = new MenuRun();
-        var game = run.Game;
         game.Prefs.SetInt(Keys.TimeTrialLevel(29), 1);
         game.LoadScene(1);
         game.Step();
-        OpenLevels(game, "ModeSelectionPanel/OnMode2");
+        OpenLevels(run, timeTrial ? "ModeSelectionPanel/OnMode2" : "ModeSelectionPanel/OnMode1");
+        var press = $"LevelPanel/{(timeTrial ? "OpenTimeTrialLevel" : "OpenClassicLevel")}({level})";
 
         if (playable)
         {
-            game.Press($"LevelPanel/OpenTimeTrialLevel({level})");
-            Assert.Equal((3, 1, level), (game.ActiveSceneIndex, game.Prefs.GetInt(Keys.TimeMode), game.Prefs.GetInt(Keys.TimeTrialLevelCount)));
+            game.Press(press);
+            Assert.Equal((3, timeTrial ? 1 : 0, level), (game.ActiveSceneIndex, game.Prefs.GetInt(Keys.TimeMode), game.Prefs.GetInt(timeTrial ? Keys.TimeTrialLevelCount : Keys.LevelCount)));
         }
         else
         {
-            Assert.Throws<InvalidOperationException>(() => game.Press($"LevelPanel/OpenTimeTrialLevel({level})"));
+            Assert.Throws<InvalidOperationException>(() => game.Press(press));
+            Assert.Equal(1, game.ActiveSceneIndex);
         }
     }
 
@@ -91,7 +72,7 @@ public sealed class MenuFlowTests
     public void A_classic_level_button_is_not_on_the_time_trial_page()
     {
         using var run = new MenuRun();
-        OpenLevels(run.Game, "ModeSelectionPanel/OnMode2");
+        OpenLevels(run, "ModeSelectionPanel/OnMode2");
 
         var error = Assert.Throws<InvalidOperationException>(() => run.Game.Press("LevelPanel/OpenClassicLevel(1)"));
 
@@ -122,11 +103,9 @@ public sealed class MenuFlowTests
         Assert.True(run.Menu.shopPanel!.Visible);
     }
 
-    private static void OpenLevels(Automation.HeadlessGame game, string mode)
+    private static void OpenLevels(MenuRun run, string mode)
     {
-        game.Press("MainPanel1/OnPlay");
-        game.Press("shopPanel/OnProceedWeaponSelection");
-        game.Advance(2);
-        game.Press(mode);
+        run.OpenModes();
+        run.Game.Press(mode);
     }
 }
