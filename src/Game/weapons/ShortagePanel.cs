@@ -28,11 +28,8 @@ public sealed class ShortagePanel : Controller
     /// <summary>Leaves the weapon screens for the offers screen.</summary>
     public Action? openOffers;
 
-    public Currency Shown { get; private set; }
-
     public void Explain(Currency shortOf)
     {
-        Shown = shortOf;
         if (heading != null)
         {
             heading.Text = shortOf == Currency.Cash ? CashHeading : GoldHeading;

@@ -1,5 +1,6 @@
 using Strikeline.Automation;
-using Strikeline.Menu;
+using Strikeline.Game.Tests.Menu;
+using Strikeline.Platform.Input;
 using Strikeline.Platform.Prefs;
 using Strikeline.Weapons;
 
@@ -14,20 +15,17 @@ internal sealed class ArmoryRun : IDisposable
     public const string Shop = "ArmoryPanel";
     public const string Upgrade = "weaponUpPanel";
 
-    private readonly TempDirectory directory = new();
+    private readonly MenuRun menu = new();
 
     public ArmoryRun(Action<IPreferences>? before = null)
     {
-        Game = directory.Launch();
-        Assert.True(Game.StepUntil(() => Game.DebugLog.Contains(MainMenuUI.OpenedLine), 10));
-
         // After the splash's first-run gift, so a test's balances are the ones it sets.
         before?.Invoke(Game.Prefs);
         Game.Step();
         Press("MainPanel1/OnArmory");
     }
 
-    public HeadlessGame Game { get; }
+    public HeadlessGame Game => menu.Game;
 
     public IPreferences Prefs => Game.Prefs;
 
@@ -57,9 +55,7 @@ internal sealed class ArmoryRun : IDisposable
         Press(Shop + "/" + (weapon.IsRifle ? "Rifle" : "Sniper") + weapon.Index + "Upgrade");
     }
 
-    public void Dispose()
-    {
-        Game.Dispose();
-        directory.Dispose();
-    }
+    public void Tap(Key key) => menu.Tap(key);
+
+    public void Dispose() => menu.Dispose();
 }

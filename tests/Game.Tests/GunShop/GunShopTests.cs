@@ -360,4 +360,23 @@ public sealed class GunShopTests
         Assert.False(run.Gunshop.goldPanel!.Visible || menu.armoryPanel!.Visible);
         Assert.True(menu.buy_inapp!.Visible && menu.TopBar!.Visible);
     }
+
+    [Fact]
+    public void Escape_closes_a_popup_then_leaves_the_upgrade_screen_then_the_armory()
+    {
+        using var run = new ArmoryRun();
+        var menu = run.Game.Current<Strikeline.Menu.MainMenuUI>()!;
+        run.OpenUpgrade(1);
+        run.Press(Upgrade + "/CashBuy");
+
+        run.Tap(Platform.Input.Key.Escape);
+        Assert.False(run.Screen.cashBuy!.Visible);
+        Assert.True(run.Screen.weaponUpPanel!.Visible);
+
+        run.Tap(Platform.Input.Key.Escape);
+        Assert.Equal((false, true), (run.Screen.weaponUpPanel!.Visible, menu.armoryPanel!.Visible));
+
+        run.Tap(Platform.Input.Key.Escape);
+        Assert.Equal((false, true, true), (menu.armoryPanel!.Visible, menu.MainPanel1!.Visible, menu.TopBar!.Visible));
+    }
 }
