@@ -26,10 +26,7 @@ public static class ArmoryShopScreen
     {
         ArgumentNullException.ThrowIfNull(screen);
         ArgumentNullException.ThrowIfNull(shop);
-        var note = screen.Add(Style.Body("ArmoryNote", Note, 1500f));
-        note.Anchor = new Vector2(0.5f, 0f);
-        note.Position = new Vector2(0f, 196f);
-        (shop.cash, shop.gold) = ArmoryBalances.Build(screen, "Armory", shop.OnCashBuy, shop.OnGoldBuy);
+        (shop.cash, shop.gold) = ArmoryHeader.Build(screen, "Armory", Note, shop.OnCashBuy, shop.OnGoldBuy);
 
         var (riflesTab, riflesSelected) = Style.Tab("RiflesTab", "RIFLES", shop.OnRifle, TabWidth);
         var (snipersTab, snipersSelected) = Style.Tab("SnipersTab", "SNIPERS", shop.OnSniper, TabWidth);

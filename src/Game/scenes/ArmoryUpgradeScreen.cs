@@ -20,10 +20,7 @@ public static class ArmoryUpgradeScreen
     {
         ArgumentNullException.ThrowIfNull(screen);
         ArgumentNullException.ThrowIfNull(upgrade);
-        var note = screen.Add(Style.Body("UpgradeNote", Note, 1500f));
-        note.Anchor = new Vector2(0.5f, 0f);
-        note.Position = new Vector2(0f, 196f);
-        (upgrade.cashCount, upgrade.goldCount) = ArmoryBalances.Build(screen, "Upgrade", upgrade.CashBuy, upgrade.GoldBuy);
+        (upgrade.cashCount, upgrade.goldCount) = ArmoryHeader.Build(screen, "Upgrade", Note, upgrade.CashBuy, upgrade.GoldBuy);
 
         var weaponCard = screen.Add(Style.Panel("UpgradeWeaponCard", 960f, 740f));
         weaponCard.Anchor = new Vector2(0f, 0f);

@@ -197,7 +197,7 @@ public sealed class WeaponUpgradation : Controller
 
         foreach (var stat in Armory.Stats)
         {
-            Show(Marker(stat));
+            Show(Parts(stat).Marker);
         }
 
         if (!isBought())
@@ -232,7 +232,7 @@ public sealed class WeaponUpgradation : Controller
             if (ArmoryState.IsAtMaximum(weapon, stat, ArmoryState.Level(Prefs, weapon, stat)))
             {
                 ShowFullyUpgraded();
-                Hide(Marker(stat));
+                Hide(Parts(stat).Marker);
             }
         }
 
@@ -250,12 +250,12 @@ public sealed class WeaponUpgradation : Controller
         foreach (var stat in Armory.Stats)
         {
             var (fill, text) = ArmoryState.Display(weapon, stat, ArmoryState.Level(Prefs, weapon, stat));
-            if (Bar(stat) is { } bar)
+            if (Parts(stat).Bar is { } bar)
             {
                 bar.FillAmount = fill;
             }
 
-            if (Rate(stat) is { } rate)
+            if (Parts(stat).Rate is { } rate)
             {
                 rate.Text = text;
             }
@@ -267,7 +267,7 @@ public sealed class WeaponUpgradation : Controller
     {
         foreach (var stat in ReselectOrder)
         {
-            if (IsShown(Look(stat)))
+            if (IsShown(Parts(stat).Look))
             {
                 Select(stat);
                 return;
@@ -279,7 +279,7 @@ public sealed class WeaponUpgradation : Controller
     {
         foreach (var stat in Armory.Stats)
         {
-            if (IsShown(Look(stat)))
+            if (IsShown(Parts(stat).Look))
             {
                 return stat;
             }
@@ -292,7 +292,7 @@ public sealed class WeaponUpgradation : Controller
     {
         foreach (var stat in Armory.Stats)
         {
-            Set(Look(stat), stat == selected);
+            Set(Parts(stat).Look, stat == selected);
         }
 
         Show(buyUpgrade);
@@ -339,7 +339,7 @@ public sealed class WeaponUpgradation : Controller
                 StartRoutine(waitParticle());
                 if (ArmoryState.IsAtMaximum(weapon, stat, ArmoryState.Level(Prefs, weapon, stat)))
                 {
-                    Hide(Marker(stat));
+                    Hide(Parts(stat).Marker);
                 }
 
                 break;
@@ -381,35 +381,12 @@ public sealed class WeaponUpgradation : Controller
         Set(goldRate, currency == Currency.Gold);
     }
 
-    private Node? Look(WeaponStat stat) => stat switch
+    /// <summary>A stat's selection look, upgradable marker, bar and level label.</summary>
+    private (Node? Look, Node? Marker, Image? Bar, Label? Rate) Parts(WeaponStat stat) => stat switch
     {
-        WeaponStat.Damage => damageP,
-        WeaponStat.Burst => burstP,
-        WeaponStat.Bullets => bulletsP,
-        _ => rangeP,
-    };
-
-    private Node? Marker(WeaponStat stat) => stat switch
-    {
-        WeaponStat.Damage => canDamage,
-        WeaponStat.Burst => canBurst,
-        WeaponStat.Bullets => canBullets,
-        _ => canRange,
-    };
-
-    private Image? Bar(WeaponStat stat) => stat switch
-    {
-        WeaponStat.Damage => damageBar,
-        WeaponStat.Burst => burstBar,
-        WeaponStat.Bullets => bulletsBar,
-        _ => rangeBar,
-    };
-
-    private Label? Rate(WeaponStat stat) => stat switch
-    {
-        WeaponStat.Damage => damageRate,
-        WeaponStat.Burst => burstRate,
-        WeaponStat.Bullets => bulletsRate,
-        _ => rangeRate,
+        WeaponStat.Damage => (damageP, canDamage, damageBar, damageRate),
+        WeaponStat.Burst => (burstP, canBurst, burstBar, burstRate),
+        WeaponStat.Bullets => (bulletsP, canBullets, bulletsBar, bulletsRate),
+        _ => (rangeP, canRange, rangeBar, rangeRate),
     };
 }

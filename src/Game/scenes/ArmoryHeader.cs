@@ -4,16 +4,20 @@ using Strikeline.Platform.Ui;
 namespace Strikeline.Scenes;
 
 /// <summary>
-/// The cash and gold balances of the armory's screens, top right, each with a button beside it that
-/// opens the popup offering more of it.
+/// What the armory's two screens show under their titles: the line that says whose weapons these
+/// are, and the cash and gold balances top right, each with a button beside it that opens the popup
+/// offering more of it.
 /// </summary>
-public static class ArmoryBalances
+public static class ArmoryHeader
 {
     public const float PlusSize = 80f;
 
-    public static (Label Cash, Label Gold) Build(UiNode screen, string name, Action moreCash, Action moreGold)
+    public static (Label Cash, Label Gold) Build(UiNode screen, string name, string note, Action moreCash, Action moreGold)
     {
         ArgumentNullException.ThrowIfNull(screen);
+        var line = screen.Add(Style.Body(name + "Note", note, 1500f));
+        line.Anchor = new Vector2(0.5f, 0f);
+        line.Position = new Vector2(0f, 196f);
         var (cashBox, cash) = Style.CurrencyLabel(name + "Cash", "cash", 260f);
         var (goldBox, gold) = Style.CurrencyLabel(name + "Gold", "coin", 260f);
         var row = screen.Add(Layout.Row(name + "Balances", Style.Spacing / 2f, 0.5f, cashBox, Plus(name + "MoreCash", moreCash), goldBox, Plus(name + "MoreGold", moreGold)));
