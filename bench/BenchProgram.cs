@@ -13,9 +13,21 @@ namespace Strikeline.Bench;
 public static class BenchProgram
 {
     private const int Batches = 15;
+    private const int BusiestLevel = 50;
 
+    /// <summary>
+    /// The figures, then the real-window comparison unless "--headless"; "--monkey" and "--soak" run
+    /// the long random run and the hour of bot play instead, and fail the program when they fail.
+    /// </summary>
     public static int Run(string[] args)
     {
+        ArgumentNullException.ThrowIfNull(args);
+        if (args.Contains("--monkey") || args.Contains("--soak"))
+        {
+            var held = (!args.Contains("--monkey") || LongRuns.Monkey()) & (!args.Contains("--soak") || LongRuns.Soak());
+            return held ? 0 : 1;
+        }
+
         var directory = Path.Combine(Path.GetTempPath(), "strikeline-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         Directory.CreateDirectory(directory);
         try
@@ -63,7 +75,12 @@ public static class BenchProgram
         }
 
         ReportMainMenu();
-        ReportLevelRun(busiestLevel: 50);
+        ReportLevelRun(BusiestLevel);
+        if (!args.Contains("--headless"))
+        {
+            WindowComparison.Report(BusiestLevel);
+        }
+
         return 0;
     }
 

@@ -41,6 +41,7 @@ public sealed class DesktopHost : IDisposable
     private readonly AdDrawer adverts;
     private readonly InputMapper input = new();
     private readonly FrameStats stats = new();
+    private readonly FrameTimeLog frameTimes = new();
     private readonly DebugOverlay overlay;
     private readonly Stopwatch clock = new();
     private volatile bool closeRequested;
@@ -49,6 +50,8 @@ public sealed class DesktopHost : IDisposable
     private bool focused = true;
     private bool cursorCaptured;
     private long allocatedAtWarmUp;
+    private TimeSpan processorAtWarmUp;
+    private TimeSpan wallAtWarmUp;
 
     private DesktopHost(HostOptions options)
     {
@@ -76,9 +79,14 @@ public sealed class DesktopHost : IDisposable
         },
         options.Scene ?? SplashScene.BuildIndex,
         PrepareStart);
+        if (runtime.DataDirectoryProblem is { } problem)
+        {
+            Console.Error.WriteLine("strikeline: " + problem);
+        }
+
         var log = runtime.Log.Write;
         fonts = new FontSet(log);
-        sprites = new SpriteTextures();
+        sprites = new SpriteTextures(runtime.DataDirectoryProblem == null ? Path.Combine(options.DataDirectory, "cache") : null);
         world = new WorldRenderer(log);
         views = new WorldViewPainter(world);
         ui = new UiRenderer(fonts, sprites, log, views);
@@ -101,11 +109,21 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         runtime.Shutdown();
+        if (options.FrameStatsFile is { } frameStatsFile)
+        {
+            frameTimes.Write(frameStatsFile);
+            runtime.Log.Write("Every frame's time: " + frameTimes.Summary());
+        }
+
         if (options.Verbose || options.QuitAfterSeconds != null)
         {
             runtime.Log.Write("Frame statistics: " + stats.Summary());
             var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)Math.Max(stats.TotalFrames, 1);
             runtime.Log.Write($"Managed allocation: {perFrame:0} bytes a frame after warm-up");
+
+            // Every thread of the process counts, the software renderer's included.
+            var cores = (Process.GetCurrentProcess().TotalProcessorTime - processorAtWarmUp) / (clock.Elapsed - wallAtWarmUp);
+            runtime.Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Processor use: {cores:0.00} cores after warm-up"));
             runtime.Log.Flush();
         }
 
@@ -193,6 +211,11 @@ public sealed class DesktopHost : IDisposable
 
             Raylib.EndDrawing();
             audio.Update(runtime.Audio, world.Eye);
+            if (!firstFrame && options.FrameStatsFile != null)
+            {
+                frameTimes.Record(frameSeconds);
+            }
+
             if (firstFrame)
             {
                 runtime.Log.Write($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
@@ -204,6 +227,8 @@ public sealed class DesktopHost : IDisposable
             else if (framesDrawn == WarmUpFrames)
             {
                 allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+                processorAtWarmUp = Process.GetCurrentProcess().TotalProcessorTime;
+                wallAtWarmUp = clock.Elapsed;
             }
 
             firstFrame = false;
@@ -217,17 +242,18 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Frame rate, vertical sync, full screen, overlay, focus and window size, as the game and the player set them.</summary>
     private void ApplyWindowState()
     {
-        var frameRate = runtime.TargetFrameRate;
+        // A rate given on the command line holds whatever the game asks, so a run can be measured uncapped.
+        var frameRate = options.FrameRateCap ?? runtime.TargetFrameRate;
         if (frameRate != appliedFrameRate)
         {
             appliedFrameRate = frameRate;
             var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
 
             // "Let the host choose" is the display's rate; some virtual displays report none, and 60 is the safe rate then.
-            Raylib.SetTargetFPS(frameRate > 0 ? frameRate : refresh > 0 ? refresh : 60);
+            Raylib.SetTargetFPS(options.FrameRateCap ?? (frameRate > 0 ? frameRate : refresh > 0 ? refresh : 60));
         }
 
-        var vsync = runtime.VSyncCount > 0 ? 1 : 0;
+        var vsync = options.FrameRateCap == null && runtime.VSyncCount > 0 ? 1 : 0;
         if (vsync != appliedVSync)
         {
             appliedVSync = vsync;

@@ -53,8 +53,7 @@ public sealed class FrameStats
 
         Array.Copy(samples, sorted, count);
         Array.Sort(sorted, 0, count);
-        var rank = (int)Math.Ceiling(share * count) - 1;
-        return sorted[Math.Clamp(rank, 0, count - 1)];
+        return FrameTimeLog.Percentile(count == sorted.Length ? sorted : sorted[..count], share);
     }
 
     /// <summary>One line: rate and the 50th, 95th and 99th percentile frame times in milliseconds.</summary>

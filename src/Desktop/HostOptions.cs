@@ -29,6 +29,12 @@ public sealed class HostOptions
 
     public bool Bot { get; init; }
 
+    /// <summary>Frames per second the window is held to whatever the game asks; 0 draws as fast as it can.</summary>
+    public int? FrameRateCap { get; init; }
+
+    /// <summary>Where every frame's time and the run's percentiles are written at exit.</summary>
+    public string? FrameStatsFile { get; init; }
+
     /// <summary>Parses the arguments; an unknown option or a bad value is an error with a message for the user.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
     {
@@ -37,8 +43,9 @@ public sealed class HostOptions
         string? dataDirectory = null;
         bool verbose = false, offline = false, bot = false, timeTrial = false;
         int? scene = null, level = null;
-        string? screenshot = null;
+        string? screenshot = null, frameStats = null;
         double? quitAfter = null;
+        int? frameRateCap = null;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -71,6 +78,12 @@ public sealed class HostOptions
                 case "--quit-after":
                     quitAfter = Seconds(args, ref i);
                     break;
+                case "--fps":
+                    frameRateCap = Integer(args, ref i) is var fps and >= 0 ? fps : throw new ArgumentException("--fps needs 0 (uncapped) or more");
+                    break;
+                case "--frame-stats":
+                    frameStats = Value(args, ref i);
+                    break;
                 default:
                     throw new ArgumentException($"unknown option '{arg}'");
             }
@@ -92,6 +105,8 @@ public sealed class HostOptions
             TimeTrial = timeTrial,
             ScreenshotFile = screenshot,
             QuitAfterSeconds = quitAfter,
+            FrameRateCap = frameRateCap,
+            FrameStatsFile = frameStats,
         };
     }
 

@@ -21,4 +21,30 @@ public sealed class FrameStatsTests
         Assert.Equal(150, stats.TotalFrames);
         Assert.StartsWith("19.8 fps, frame p50 50.00 ms, p95 95.00 ms, p99 99.00 ms", stats.Summary(), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void The_frame_time_log_writes_every_frame_then_its_mean_and_percentiles()
+    {
+        var log = new FrameTimeLog();
+        for (var i = 1; i <= 1000; i++)
+        {
+            log.Record(i / 1_000_000.0);
+        }
+
+        var file = Path.Combine(Path.GetTempPath(), "strikeline-frames-" + Guid.NewGuid().ToString("N") + ".txt");
+        try
+        {
+            log.Write(file);
+            var lines = File.ReadAllLines(file);
+
+            Assert.Equal(1001, lines.Length);
+            Assert.Equal("0.001", lines[0]);
+            Assert.Equal("1.000", lines[999]);
+            Assert.Equal("mean 0.501 ms, p50 0.500 ms, p99 0.990 ms, p99.9 0.999 ms over 1000 frames", lines[1000]);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }

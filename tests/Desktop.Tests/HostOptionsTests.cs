@@ -16,6 +16,17 @@ public sealed class HostOptionsTests
     }
 
     [Theory]
+    [InlineData("0", 0)]
+    [InlineData("144", 144)]
+    public void The_frame_rate_cap_and_the_frame_stats_file_are_read(string fps, int cap)
+    {
+        var options = HostOptions.Parse(["--fps", fps, "--frame-stats", "frames.txt"], NoVariables.GetValueOrDefault);
+
+        Assert.Equal((cap, "frames.txt"), (options.FrameRateCap, options.FrameStatsFile));
+        Assert.Null(HostOptions.Parse([], NoVariables.GetValueOrDefault).FrameRateCap);
+    }
+
+    [Theory]
     [InlineData(null, "/xdg", "/xdg/strikeline")]
     [InlineData("/explicit", "/xdg", "/explicit")]
     public void The_data_directory_comes_from_the_variable_else_the_data_home(string? variable, string dataHome, string expected)
@@ -36,6 +47,9 @@ public sealed class HostOptionsTests
     [InlineData("--scene", "two")]
     [InlineData("--quit-after", "-1")]
     [InlineData("--screenshot", "shot.png")]
+    [InlineData("--fps", "-1")]
+    [InlineData("--fps", "fast")]
+    [InlineData("--frame-stats")]
     public void A_bad_command_line_is_refused_with_a_reason(params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args, NoVariables.GetValueOrDefault));

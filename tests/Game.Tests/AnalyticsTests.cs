@@ -1,5 +1,6 @@
 using System.Globalization;
 using Strikeline.Analytics;
+using Strikeline.Automation;
 
 namespace Strikeline.Game.Tests;
 
@@ -82,7 +83,7 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void An_event_sent_before_the_emitters_first_frame_carries_code_zero()
+    public void An_event_sent_before_the_emitters_first_frame_already_carries_the_version_code()
     {
         using var dir = new TempDirectory();
         using var game = dir.Launch(version: "1.5");
@@ -91,8 +92,21 @@ public sealed class AnalyticsTests
         game.Step();
         VersionCode.instance.E_Splash();
 
-        Assert.Equal(["E_Splash_V0", "E_Splash_V15"], game.AnalyticsEvents.Select(e => e.Name));
+        Assert.Equal(["E_Splash_V15", "E_Splash_V15"], game.AnalyticsEvents.Select(e => e.Name));
         Assert.Contains("Application.version: 15", game.DebugLog);
+    }
+
+    [Fact]
+    public void A_development_start_in_the_gameplay_scene_logs_its_first_events_with_the_version_code()
+    {
+        using var dir = new TempDirectory();
+        using var game = HeadlessGame.Launch(new HeadlessOptions { DataDirectory = dir.Path, VersionText = "1.5", StartScene = 3 });
+
+        game.Advance(5);
+
+        Assert.Contains("E_GameplayScreen_V15", game.AnalyticsEvents.Select(e => e.Name));
+        Assert.All(game.AnalyticsEvents, e => Assert.EndsWith("_V15", e.Name, StringComparison.Ordinal));
+        Assert.All(game.AppAnalyticsEvents, name => Assert.EndsWith("_V15", name, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -113,4 +113,19 @@ public sealed class SplashStartupTests
         Assert.Same(VersionCode.instance, game.Current<VersionCode>());
         game.Dispose();
     }
+
+    [Fact]
+    public void A_data_directory_that_is_a_file_launches_a_session_in_memory_with_a_clear_error()
+    {
+        using var dir = new TempDirectory();
+        var occupied = Path.Combine(dir.Path, "occupied");
+        File.WriteAllText(occupied, "a file where the data directory should be");
+
+        using var game = HeadlessGame.Launch(new HeadlessOptions { DataDirectory = occupied });
+
+        Assert.True(game.StepUntil(() => game.ActiveSceneIndex == 1, 10));
+        Assert.Equal(500, game.Prefs.GetInt(Keys.Gold));
+        Assert.Contains(game.DebugLog, l => l.StartsWith("ERROR: The data directory " + occupied + " cannot be used", StringComparison.Ordinal));
+        Assert.Equal("a file where the data directory should be", File.ReadAllText(occupied));
+    }
 }

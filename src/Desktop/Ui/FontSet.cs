@@ -5,7 +5,8 @@ namespace Strikeline.Desktop.Ui;
 /// <summary>
 /// The game's two weights of type, each rasterised at a few sizes so that text drawn at any scale
 /// samples an atlas close to its size and stays crisp. The faces are whatever TrueType fonts the
-/// system has, in order of preference; without any, the built-in bitmap font.
+/// system has, in order of preference; without any, the built-in bitmap font. An atlas is rasterised
+/// the first time text asks for it, so start-up waits only for the sizes its first screen shows.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -23,16 +24,19 @@ public sealed class FontSet : IDisposable
         "DejaVuSans-Bold.ttf", "LiberationSans-Bold.ttf", "arialbd.ttf", "Arial Bold.ttf", "segoeuib.ttf",
     ];
 
-    private readonly Font[] regular;
-    private readonly Font[] bold;
+    private readonly Font?[] regular;
+    private readonly Font?[] bold;
+    private readonly string? regularPath;
+    private readonly string? boldPath;
+    private readonly int[] codepoints = Codepoints();
     private readonly bool ownsFonts;
 
     public FontSet(Action<string> log)
     {
         ArgumentNullException.ThrowIfNull(log);
         var installed = InstalledFonts();
-        var regularPath = Pick(installed, RegularFaces) ?? installed.FirstOrDefault();
-        var boldPath = Pick(installed, BoldFaces) ?? regularPath;
+        regularPath = Pick(installed, RegularFaces) ?? installed.FirstOrDefault();
+        boldPath = Pick(installed, BoldFaces) ?? regularPath;
         if (regularPath == null || boldPath == null)
         {
             log("No TrueType font was found on this system; text uses the built-in font.");
@@ -43,9 +47,8 @@ public sealed class FontSet : IDisposable
         }
 
         ownsFonts = true;
-        var codepoints = Codepoints();
-        regular = Load(regularPath, codepoints);
-        bold = Load(boldPath, codepoints);
+        regular = new Font?[AtlasSizes.Length];
+        bold = new Font?[AtlasSizes.Length];
         log($"Fonts: {Path.GetFileName(regularPath)}, {Path.GetFileName(boldPath)}");
     }
 
@@ -53,15 +56,22 @@ public sealed class FontSet : IDisposable
     public Font For(bool isBold, float pixelSize)
     {
         var fonts = isBold ? bold : regular;
-        for (var i = 0; i < fonts.Length; i++)
+        if (!ownsFonts)
         {
-            if (fonts[i].BaseSize >= pixelSize * 0.9f)
+            return fonts[0]!.Value;
+        }
+
+        var index = AtlasSizes.Length - 1;
+        for (var i = 0; i < AtlasSizes.Length; i++)
+        {
+            if (AtlasSizes[i] >= pixelSize * 0.9f)
             {
-                return fonts[i];
+                index = i;
+                break;
             }
         }
 
-        return fonts[^1];
+        return fonts[index] ??= Load(isBold ? boldPath! : regularPath!, AtlasSizes[index], codepoints);
     }
 
     public void Dispose()
@@ -73,22 +83,20 @@ public sealed class FontSet : IDisposable
 
         foreach (var font in regular.Concat(bold))
         {
-            Raylib.UnloadFont(font);
+            if (font is { } loaded)
+            {
+                Raylib.UnloadFont(loaded);
+            }
         }
     }
 
-    private static Font[] Load(string path, int[] codepoints)
+    private static Font Load(string path, int size, int[] codepoints)
     {
-        var fonts = new Font[AtlasSizes.Length];
-        for (var i = 0; i < AtlasSizes.Length; i++)
-        {
-            var font = Raylib.LoadFontEx(path, AtlasSizes[i], codepoints, codepoints.Length);
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            fonts[i] = font;
-        }
-
-        return fonts;
+        // No mipmaps: text never samples an atlas much larger than it is drawn, and building them was
+        // most of the cost of an atlas, paid before the first frame.
+        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
     }
 
     /// <summary>Printable ASCII and Latin-1, and the few typographic marks menus use.</summary>

@@ -52,7 +52,7 @@ public static class Icons
         ["skull"] = Skull,
         ["circle"] = c => c.Fill(p => Sdf.Circle(p, Mid, 0.46f), White),
         ["emblem"] = Emblem,
-        ["vignette"] = Vignette,
+        [VignetteShade.SpriteName] = Vignette,
     };
 
     private static Vector2[] ShieldShape { get; } =
@@ -176,10 +176,10 @@ public static class Icons
     /// <summary>Rings of faint shade, each a little further in: dark edges and a clear middle.</summary>
     private static void Vignette(SdfCanvas c)
     {
-        for (var i = 0; i < 24; i++)
+        for (var i = 0; i < VignetteShade.Layers; i++)
         {
-            var radius = 0.7f - (i * 0.0135f);
-            c.Fill(p => radius - Vector2.Distance(p, Mid), new Rgba(0, 0, 0, 13));
+            var radius = VignetteShade.OuterRadius - (i * VignetteShade.Step);
+            c.Fill(p => radius - Vector2.Distance(p, Mid), new Rgba(0, 0, 0, VignetteShade.LayerAlpha));
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Strikeline.Platform.Ui;
@@ -7,14 +8,16 @@ namespace Strikeline.Desktop.Ui;
 
 /// <summary>
 /// Lays out and draws labels: rich-text runs, word wrap inside the label's box, alignment, a soft
-/// drop shadow. Layout buffers are reused from frame to frame.
+/// drop shadow. A label's layout is kept with it and made again only when its text, size, box width,
+/// weight or wrapping changed, so a screen that stands still parses and measures nothing.
 /// </summary>
 public sealed class TextPainter
 {
     private readonly FontSet fonts;
     private readonly List<TextRun> runs = [];
-    private readonly List<Placed> placed = [];
-    private readonly List<float> lineWidths = [];
+    private readonly ConditionalWeakTable<Label, LaidOut> layouts = [];
+    private List<Placed> placed = [];
+    private List<float> lineWidths = [];
 
     public TextPainter(FontSet fonts)
     {
@@ -36,8 +39,21 @@ public sealed class TextPainter
             return;
         }
 
-        RichText.Parse(label.Text, runs);
-        var lineHeight = Layout(label, box.Width, size, label.LetterSpacing * pixelsPerUnit);
+        var tracking = label.LetterSpacing * pixelsPerUnit;
+        var key = new LayoutKey(label.Text, size, box.Width, tracking, label.Bold, label.Wrap);
+        if (!layouts.TryGetValue(label, out var laidOut) || laidOut.Key != key)
+        {
+            laidOut = new LaidOut(key);
+            placed = laidOut.Placed;
+            lineWidths = laidOut.LineWidths;
+            RichText.Parse(label.Text, runs);
+            Layout(label, box.Width, size, tracking);
+            layouts.AddOrUpdate(label, laidOut);
+        }
+
+        placed = laidOut.Placed;
+        lineWidths = laidOut.LineWidths;
+        var lineHeight = size * 1.2f;
         var top = box.Y + ((box.Height - (lineHeight * lineWidths.Count)) / 2f);
         if (label.Shadow)
         {
@@ -59,8 +75,8 @@ public sealed class TextPainter
     private static Color ToColor(Rgba c, float alpha) =>
         new(c.R, c.G, c.B, (byte)Math.Clamp(MathF.Round(c.A * alpha), 0f, 255f));
 
-    /// <summary>Places every glyph on its line; returns the line height. Lines break at spaces when wrapping, and at new lines.</summary>
-    private float Layout(Label label, float width, float size, float tracking)
+    /// <summary>Places every glyph on its line. Lines break at spaces when wrapping, and at new lines.</summary>
+    private void Layout(Label label, float width, float size, float tracking)
     {
         placed.Clear();
         lineWidths.Clear();
@@ -111,7 +127,6 @@ public sealed class TextPainter
         }
 
         lineWidths.Add(x - (placed.Count > 0 ? tracking : 0f));
-        return size * 1.2f;
     }
 
     private void Paint(Label label, Rectangle box, float top, float lineHeight, float size, Vector2 offset, Rgba? overrideColour, float alpha)
@@ -138,4 +153,16 @@ public sealed class TextPainter
     }
 
     private readonly record struct Placed(int Codepoint, float X, float Advance, int Line, Rgba? Colour, bool Bold);
+
+    private readonly record struct LayoutKey(string Text, float Size, float Width, float Tracking, bool Bold, bool Wrap);
+
+    /// <summary>One label's glyphs on their lines, for the inputs in its key.</summary>
+    private sealed class LaidOut(LayoutKey key)
+    {
+        public LayoutKey Key { get; } = key;
+
+        public List<Placed> Placed { get; } = [];
+
+        public List<float> LineWidths { get; } = [];
+    }
 }

@@ -73,7 +73,7 @@ public sealed class UiRenderer
             return;
         }
 
-        Raylib.DrawRectangleRounded(r, Math.Min(1f, 2f * radius / shortSide), 8, colour);
+        Raylib.DrawRectangleRounded(r, Math.Min(1f, 2f * radius / shortSide), CornerSegments(radius), colour);
     }
 
     private static void Outline(Rectangle r, float radius, float width, Color colour)
@@ -85,8 +85,14 @@ public sealed class UiRenderer
 
         var shortSide = MathF.Min(r.Width, r.Height);
         var inset = new Rectangle(r.X + (width / 2f), r.Y + (width / 2f), r.Width - width, r.Height - width);
-        Raylib.DrawRectangleRoundedLinesEx(inset, shortSide > 0f ? Math.Min(1f, 2f * radius / shortSide) : 0f, 8, width, colour);
+        Raylib.DrawRectangleRoundedLinesEx(inset, shortSide > 0f ? Math.Min(1f, 2f * radius / shortSide) : 0f, CornerSegments(radius), width, colour);
     }
+
+    private static bool CoversWindow(Rectangle r) =>
+        r.X <= 0f && r.Y <= 0f && r.X + r.Width >= Raylib.GetScreenWidth() && r.Y + r.Height >= Raylib.GetScreenHeight();
+
+    /// <summary>Enough segments for a corner of this radius in window pixels to look round, and no more.</summary>
+    private static int CornerSegments(float radius) => Math.Clamp((int)MathF.Ceiling(radius / 3f), 2, 8);
 
     private static void Scissor(Rectangle r) =>
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
@@ -142,11 +148,22 @@ public sealed class UiRenderer
     private static void DrawPanel(Panel panel, Rgba fill, Rgba outline, Rectangle r, float unit, float alpha)
     {
         var radius = panel.CornerRadius * unit;
+        if (CoversWindow(r) && fill.A == 255 && alpha >= 1f && radius < 0.5f && !panel.Shadow && panel.OutlineWidth <= 0f)
+        {
+            // An opaque backdrop over the whole window hides all that was drawn before it: clearing
+            // gives the same picture without shading a single pixel.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.ClearBackground(ToColor(fill, 1f));
+            return;
+        }
+
         if (panel.Shadow && fill.A > 0)
         {
+            // One box for the drop shadow, and only the band of it that shows below the panel: under the
+            // panel it would only be painted over, and every blended pixel costs a software renderer.
             var drop = MathF.Max(2f, 8f * unit);
-            RoundedBox(new Rectangle(r.X - (drop / 4f), r.Y + (drop / 2f), r.Width + (drop / 2f), r.Height + (drop * 0.75f)), radius + (drop / 2f), ToColor(Rgba.Black, 0.18f * alpha));
-            RoundedBox(new Rectangle(r.X, r.Y + (drop / 2f), r.Width, r.Height), radius, ToColor(Rgba.Black, 0.3f * alpha));
+            var band = MathF.Min(r.Height, radius + drop);
+            RoundedBox(new Rectangle(r.X - (drop / 4f), r.Y + r.Height - band, r.Width + (drop / 2f), band + (drop * 0.75f)), radius + (drop / 2f), ToColor(Rgba.Black, 0.42f * alpha));
         }
 
         RoundedBox(r, radius, ToColor(fill, alpha));
@@ -227,7 +244,11 @@ public sealed class UiRenderer
                 : r with { Y = r.Y + (r.Height * (1f - fill)), Height = r.Height * fill });
         }
 
-        if (hasSprite)
+        if (image.Sprite == VignetteShade.SpriteName)
+        {
+            VignetteShade.Draw(r, tint);
+        }
+        else if (hasSprite)
         {
             DrawSprite(texture, r, tint, image.PreserveAspect);
         }

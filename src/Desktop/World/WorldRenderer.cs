@@ -22,23 +22,26 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<CameraNode> cameras = [];
     private readonly List<Run> runs = [];
     private readonly Vector4[] planes = new Vector4[6];
+    private float[] groupNearest = [];
     private readonly InstanceBuffer instances = new();
-    private readonly LitShader shader;
-    private readonly ShapeMeshes meshes;
-    private readonly SurfaceTextureSet textures;
+    private readonly Action<string> log;
+
+    // Compiled and painted when a camera first needs them, so the first frame of the splash waits for none of it.
+    private LitShader? shader;
+    private ShapeMeshes? meshes;
+    private SurfaceTextureSet? textures;
 
     public WorldRenderer(Action<string> log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        shader = new LitShader();
-        if (!shader.IsValid)
-        {
-            log("ERROR: the world shader did not compile on this graphics driver; the world is not drawn.");
-        }
-
-        meshes = new ShapeMeshes();
-        textures = new SurfaceTextureSet(log);
+        this.log = log;
     }
+
+    private LitShader Shader => shader ??= CompileShader();
+
+    private ShapeMeshes Meshes => meshes ??= new ShapeMeshes();
+
+    private SurfaceTextureSet Textures => textures ??= new SurfaceTextureSet(log);
 
     /// <summary>Meshes drawn in the last frame, for the frame-statistics overlay.</summary>
     public int DrawnLastFrame { get; private set; }
@@ -103,30 +106,44 @@ public sealed class WorldRenderer : IDisposable
         ExtractPlanes(viewProjection);
         Cull(camera, eye);
         var drawn = opaque.Count + translucent.Count;
-        if (!shader.IsValid)
+        if (!Shader.IsValid)
         {
             return drawn;
         }
 
         // Opaque objects by shape and texture so each pair is one call, near to far within it;
         // translucent ones one by one from far to near so they blend over what is behind them.
-        CollectionsMarshal.AsSpan(opaque).Sort(static (a, b) => a.Group != b.Group ? a.Group.CompareTo(b.Group) : a.Distance.CompareTo(b.Distance));
+        NearestFirst();
+        CollectionsMarshal.AsSpan(opaque).Sort(static (a, b) => a.Group != b.Group
+            ? (a.GroupNearest != b.GroupNearest ? a.GroupNearest.CompareTo(b.GroupNearest) : a.Group.CompareTo(b.Group))
+            : a.Distance.CompareTo(b.Distance));
         CollectionsMarshal.AsSpan(translucent).Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         instances.Clear();
         runs.Clear();
         Batch(opaque, merge: true);
+        var opaqueRuns = runs.Count;
         Batch(translucent, merge: false);
         instances.Upload();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
-        shader.SetFrame(lighting, eye, viewProjection);
-        Rlgl.EnableShader(shader.Shader.Id);
-        foreach (var run in runs)
+        Shader.SetFrame(lighting, eye, viewProjection);
+        Rlgl.EnableShader(Shader.Shader.Id);
+
+        // Opaque pixels replace what is behind them: blending them would read every one back for nothing.
+        Rlgl.DisableColorBlend();
+        for (var i = 0; i < runs.Count; i++)
         {
-            instances.Draw(meshes[run.Shape, run.Level], textures[run.Texture].Id, run.First, run.Count);
+            if (i == opaqueRuns)
+            {
+                Rlgl.EnableColorBlend();
+            }
+
+            var run = runs[i];
+            instances.Draw(Meshes[run.Shape, run.Level], Textures[run.Texture].Id, run.First, run.Count);
         }
 
+        Rlgl.EnableColorBlend();
         Rlgl.DisableShader();
         Rlgl.DisableDepthTest();
         return drawn;
@@ -135,9 +152,20 @@ public sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         instances.Dispose();
-        textures.Dispose();
-        meshes.Dispose();
-        shader.Dispose();
+        textures?.Dispose();
+        meshes?.Dispose();
+        shader?.Dispose();
+    }
+
+    private LitShader CompileShader()
+    {
+        var compiled = new LitShader();
+        if (!compiled.IsValid)
+        {
+            log("ERROR: the world shader did not compile on this graphics driver; the world is not drawn.");
+        }
+
+        return compiled;
     }
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
@@ -157,7 +185,12 @@ public sealed class WorldRenderer : IDisposable
         Raylib.ClearBackground(ToColor(lighting.SkyHorizon));
         if (horizon > 0f)
         {
+            // The sky is opaque: drawn without blending, none of its pixels is read back.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Min(horizon, height), ToColor(lighting.SkyTop), ToColor(lighting.SkyHorizon));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
     }
 
@@ -243,10 +276,35 @@ public sealed class WorldRenderer : IDisposable
                 continue;
             }
 
-            var texture = textures.IndexOf(mesh.Texture);
+            var texture = Textures.IndexOf(mesh.Texture);
             var level = ShapeMeshes.LevelFor(radius, distance);
-            var group = (((((int)mesh.Shape * ShapeMeshes.LevelCount) + level) * textures.Count) + texture);
+            var group = (((((int)mesh.Shape * ShapeMeshes.LevelCount) + level) * Textures.Count) + texture);
             (mesh.Color.A < 255 ? translucent : opaque).Add(draw with { Distance = distance, Texture = texture, Level = level, Group = group });
+        }
+    }
+
+    /// <summary>
+    /// Gives every opaque draw the distance of its group's nearest member, so groups go out nearest
+    /// first: what stands close hides what is behind it before that is shaded, and the software
+    /// rasteriser skips the hidden pixels by their depth.
+    /// </summary>
+    private void NearestFirst()
+    {
+        var groups = ShapeMeshes.LevelCount * Textures.Count * (Enum.GetValues<MeshShape>().Length + 1);
+        if (groupNearest.Length < groups)
+        {
+            groupNearest = new float[groups];
+        }
+
+        Array.Fill(groupNearest, float.MaxValue);
+        foreach (ref readonly var draw in CollectionsMarshal.AsSpan(opaque))
+        {
+            groupNearest[draw.Group] = MathF.Min(groupNearest[draw.Group], draw.Distance);
+        }
+
+        foreach (ref var draw in CollectionsMarshal.AsSpan(opaque))
+        {
+            draw = draw with { GroupNearest = groupNearest[draw.Group] };
         }
     }
 
@@ -305,5 +363,5 @@ public sealed class WorldRenderer : IDisposable
 
     private readonly record struct Run(int Group, MeshShape Shape, int Level, int Texture, int First, int Count);
 
-    private readonly record struct MeshDraw(MeshNode Mesh, Matrix4x4 World, float Distance, int Texture = 0, int Level = 0, int Group = 0);
+    private readonly record struct MeshDraw(MeshNode Mesh, Matrix4x4 World, float Distance, int Texture = 0, int Level = 0, int Group = 0, float GroupNearest = 0f);
 }

@@ -13,7 +13,7 @@ public sealed class VersionCode : Controller
     [PerRun]
     public static VersionCode? instance;
 
-    /// <summary>The app's version number times 10; 0 until the emitter's first frame.</summary>
+    /// <summary>The app's version number times 10, known from the emitter's creation on.</summary>
     public float _CurrentVersionCode;
 
     /// <summary>
@@ -63,7 +63,13 @@ public sealed class VersionCode : Controller
 
     public void E_DifficultLevelEnd(int p_value) => Send("E_DifficultLevelEnd_V", p_value);
 
-    protected override void Awake() => instance = this;
+    // Computed at creation as well as in the first frame: a start straight into a later scene logs
+    // events before this object's first frame, and an event name must never end in a code of 0.
+    protected override void Awake()
+    {
+        instance = this;
+        _CurrentVersionCode = Compute(Device.VersionText);
+    }
 
     protected override void Start()
     {

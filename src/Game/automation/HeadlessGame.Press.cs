@@ -58,17 +58,41 @@ public sealed partial class HeadlessGame
         }
 
         var target = shown[0];
-        if (Runtime.Ads.Showing is { } advert)
-        {
-            throw new InvalidOperationException($"The button '{name}' cannot be reached: a full-screen {advert.Format} advert is on screen.");
-        }
-
-        var canvases = new List<Canvas>();
-        UiPointer.CollectCanvases(Runtime.Scenes, canvases);
-        var reached = UiPointer.WidgetAt(canvases, target.Resolve().Center);
+        var reached = Reached(target);
         if (reached != target)
         {
             throw new InvalidOperationException($"The button '{name}' is covered: a click at its centre reaches {(reached == null ? "nothing that can be pressed" : $"'{reached.Name}'")}.");
+        }
+
+        Press(target);
+    }
+
+    /// <summary>Every button a player could press now: shown, interactable and not covered at its centre.</summary>
+    public IReadOnlyList<Button> PressableButtons()
+    {
+        var pressable = new List<Button>();
+        foreach (var scene in Runtime.Scenes.AllScenes())
+        {
+            foreach (var node in scene.AllNodes())
+            {
+                if (node is Button { CanClick: true } button && Reached(button) == button)
+                {
+                    pressable.Add(button);
+                }
+            }
+        }
+
+        return pressable;
+    }
+
+    /// <summary>Presses a button as a pointer click does, click sound included.</summary>
+    /// <exception cref="InvalidOperationException">A full-screen advert is up and takes every click.</exception>
+    public void Press(Button target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (Runtime.Ads.Showing is { } advert)
+        {
+            throw new InvalidOperationException($"The button '{target.Name}' cannot be reached: a full-screen {advert.Format} advert is on screen.");
         }
 
         if (target.ClickSound != null)
@@ -77,6 +101,13 @@ public sealed partial class HeadlessGame
         }
 
         target.Click();
+    }
+
+    private UiNode? Reached(Button target)
+    {
+        var canvases = new List<Canvas>();
+        UiPointer.CollectCanvases(Runtime.Scenes, canvases);
+        return UiPointer.WidgetAt(canvases, target.Resolve().Center);
     }
 
     private static bool IsInside(Node node, string panel)

@@ -1,3 +1,4 @@
+using Strikeline.Ads;
 using Strikeline.Analytics;
 using Strikeline.Platform.Controllers;
 using Strikeline.State;
@@ -46,6 +47,11 @@ public sealed class GameStart : Controller
 
             // The reset would also wipe the splash marker written a step earlier, and the menu relies on it.
             Prefs.SetInt(Keys.GameStart, 1);
+
+            // The ad orchestrator consumed its first-run flag at its creation, before this reset; consumed
+            // again for the emptied store, the flag is set from here to the menu's second visit and clear in
+            // every later launch, as if the orchestrator had been created after the reset.
+            VantrelAd.Instance?.SetFirstTime();
         }
 
         if (Prefs.GetInt(Keys.StartReward) == -1)

@@ -30,7 +30,9 @@ public sealed partial class GameplayControl
     {
         isPaused = false;
         Clock.TimeScale = 1f;
-        Show(HudSystem);
+
+        // The pause hid the minimap with the HUD; play goes on with both.
+        Show(HudSystem, minimap);
         Hide(PauseCanvas);
         SetHudMarkers(true);
         AdjustSound();
@@ -49,7 +51,7 @@ public sealed partial class GameplayControl
     {
         isPaused = false;
         Clock.TimeScale = 1f;
-        Show(HudSystem);
+        Show(HudSystem, minimap);
         Hide(PauseCanvas);
         AdjustSound();
         if (mainCamera != null)

@@ -13,12 +13,12 @@ public sealed partial class GameplayControl
 
     public void AwardBonusAndUnlockNextLevel()
     {
-        if (Prefs.GetInt(_TimeMode_PP) == 0)
+        if (Mode == 0)
         {
             Award(LevelAward.For(timeTrial: false, levelNumber));
         }
 
-        if (Prefs.GetInt(_TimeMode_PP) == 1)
+        if (Mode == 1)
         {
             Award(LevelAward.For(timeTrial: true, levelNumber));
         }
@@ -64,14 +64,13 @@ public sealed partial class GameplayControl
 
     public void _Get2xReward()
     {
-        var after = GoldBalance.Get(Prefs) + DoubleRewardGold;
+        GoldBalance.Add(Prefs, DoubleRewardGold);
         if (additionalAwardText != null)
         {
-            additionalAwardText.Text = Text(after);
+            additionalAwardText.Text = Text(GoldBalance.Get(Prefs));
         }
 
         Show(AdditionalRewardBar);
-        GoldBalance.Add(Prefs, DoubleRewardGold);
         RefreshTotalCoins();
         Hide(Get2xButton);
     }
@@ -148,7 +147,7 @@ public sealed partial class GameplayControl
 
     private void WriteNextLevel()
     {
-        var mode = Prefs.GetInt(_TimeMode_PP);
+        var mode = Mode;
         if (mode == 0)
         {
             Prefs.SetInt(Keys.LevelCount, levelNumber + 1);

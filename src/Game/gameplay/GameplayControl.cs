@@ -110,7 +110,10 @@ public sealed partial class GameplayControl : Controller, IFireMode
     private int shownKills = int.MinValue;
     private int shownTotal = int.MinValue;
 
-    private bool TimeTrial => Prefs.GetInt(_TimeMode_PP) == 1;
+    private bool TimeTrial => RunMode.IsTimeTrial(Prefs);
+
+    /// <summary>"TimeMode" as the level content reads it: 1 time trial, anything else classic.</summary>
+    private int Mode => TimeTrial ? 1 : 0;
 
     public void SetLevel()
     {
@@ -132,7 +135,7 @@ public sealed partial class GameplayControl : Controller, IFireMode
                 .Append(Tweens.Fade(BlackImage, 0f, 2.5f));
         }
 
-        var mode = Prefs.GetInt(_TimeMode_PP);
+        var mode = Mode;
         if (mode == 0 && TimeModeManager != null)
         {
             TimeModeManager.decreaseTimer = false;
@@ -273,7 +276,7 @@ public sealed partial class GameplayControl : Controller, IFireMode
         Hide(AdditionalRewardBar, CongradulationsPanel, LERAudioSource, LERAudioSourceText);
         LER_Once = false;
 
-        var mode = Prefs.GetInt(_TimeMode_PP);
+        var mode = Mode;
         if (mode == 0)
         {
             levelNumber = Prefs.GetInt(Keys.LevelCount, Keys.GameplayLevelDefault);
@@ -351,7 +354,7 @@ public sealed partial class GameplayControl : Controller, IFireMode
             return;
         }
 
-        var mode = Prefs.GetInt(_TimeMode_PP);
+        var mode = Mode;
         if (mode == 0)
         {
             if (end)

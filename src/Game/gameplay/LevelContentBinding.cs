@@ -51,5 +51,8 @@ public static class LevelContentBinding
         control.HudSystemScript = markers;
         control.HudSystem = markers?.Node;
         control.MiniMap = framework.Radar?.Node as UiNode;
+
+        // The radar is the run's minimap: the pause, the death check and the fail routine hide it.
+        control.minimap = control.MiniMap ?? control.minimap;
     }
 }

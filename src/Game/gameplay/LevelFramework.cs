@@ -30,5 +30,13 @@ public sealed class LevelFramework(ShooterWorld world) : ILevelFramework
 
     public void SaveInventory() => Player?.Weapons.SaveInventory();
 
-    public void FindMinimapTarget() => Radar?.FindTarget();
+    /// <summary>The minimap looks for its target and, having one to follow, shows itself again.</summary>
+    public void FindMinimapTarget()
+    {
+        if (Radar is { } radar)
+        {
+            radar.FindTarget();
+            radar.Node.Visible = radar.Target != null;
+        }
+    }
 }

@@ -13,6 +13,7 @@ public static class Motion
     {
         ArgumentNullException.ThrowIfNull(node);
         var turn = Quaternion.CreateFromYawPitchRoll(degrees.Y * Radians, degrees.X * Radians, degrees.Z * Radians);
-        node.LocalRotation = Quaternion.Normalize(turn * node.LocalRotation);
+        // The turn comes first, in the object's own frame, and its orientation after it.
+        node.LocalRotation = Quaternion.Normalize(node.LocalRotation * turn);
     }
 }

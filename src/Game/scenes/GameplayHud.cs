@@ -65,7 +65,7 @@ public static class GameplayHud
         pause.Add(new Label("PauseKey", "ESC") { Anchor = new(0.5f, 1f), Position = new(0f, 30f), Size = new(96f, 26f), FontSize = 20f, Bold = true, Color = Style.TextMuted, Shadow = true });
 
 
-        // The run hides this panel on every way out; the radar itself rides on the player's canvas.
+        // Stands for the minimap until the level content binds the radar, which rides on the player's canvas.
         control.minimap = canvas.Add(new Panel("minimap") { Anchor = new(1f, 0f), Position = new(-40f, 330f), Size = new(280f, 44f) });
 
         var overlays = scene.AddRoot(new Canvas("GameplayOverlays", SortOrder - 1));

@@ -34,7 +34,7 @@ public static class LevelContentScene
     public static int LevelNumber(IPreferences prefs)
     {
         ArgumentNullException.ThrowIfNull(prefs);
-        return prefs.GetInt(Keys.TimeMode, 0) == 1
+        return RunMode.IsTimeTrial(prefs)
             ? prefs.GetInt(Keys.TimeTrialLevelCount, Keys.GameplayLevelDefault)
             : prefs.GetInt(Keys.LevelCount, Keys.GameplayLevelDefault);
     }
@@ -45,7 +45,7 @@ public static class LevelContentScene
         var runtime = Runtime.Current;
         var library = LevelLibrary.Read(runtime.Device);
         // The same level the run plays: a count outside its mode plays the mode's nearest level.
-        var number = LevelRange.Nearest(runtime.Prefs.GetInt(Keys.TimeMode) == 1, LevelNumber(runtime.Prefs));
+        var number = LevelRange.Nearest(RunMode.IsTimeTrial(runtime.Prefs), LevelNumber(runtime.Prefs));
         var level = library.Level(number);
         var environment = library.Environment(level.Environment);
         var standalone = runtime.Scenes.ActiveSceneIndex == BuildIndex;

@@ -24,7 +24,7 @@ public sealed class WeaponData : Controller
     public static string? DeviceRoot { get; set; }
 
     /// <summary>The inventory file with the game's rules, as the store and the weapon holder use it.</summary>
-    public static InventoryFile Inventory => new(Runtime, Keys.Persistent, () => persistentDataPath);
+    public static InventoryFile Inventory => new(Runtime, Keys.Persistent, () => persistentDataPath, KnownDirectories);
 
     public static string? persistentDataPath => persistentDataPaths.FirstOrDefault();
 
@@ -62,7 +62,7 @@ public sealed class WeaponData : Controller
                 return path;
             }
 
-            Log.Write("WARNING: persistent data path not writable: " + path);
+            Log.Write("persistent data path not writable: " + path);
             return null;
         }
         catch (Exception e) when (FileFailure.IsExpected(e))
@@ -96,6 +96,14 @@ public sealed class WeaponData : Controller
     public void LoadFile()
     {
         var file = Inventory;
+        if (Prefs.GetInt(Keys.FirstXml) != 1 && Runtime.Prefs.RebuiltAfterDamage && file.Adopt() is { } kept)
+        {
+            // Preferences lost to damage are not a new install: the file beside them is still the player's.
+            Prefs.SetInt(Keys.FirstXml, 1);
+            weapons = kept;
+            return;
+        }
+
         if (Prefs.GetInt(Keys.FirstXml) != 1)
         {
             // A default that cannot be read is not written down as the player's inventory; a later
@@ -123,6 +131,19 @@ public sealed class WeaponData : Controller
     }
 
     public void SaveFile() => Inventory.Save(weapons);
+
+    /// <summary>
+    /// Where a stored "persistent" may point: the engine's directory first, so the usual case needs no
+    /// search, then the device candidates.
+    /// </summary>
+    private static IEnumerable<string> KnownDirectories()
+    {
+        yield return Device.PersistentDataPath;
+        foreach (var path in persistentDataPaths)
+        {
+            yield return path;
+        }
+    }
 
     /// <summary>The app's files folder on one storage volume.</summary>
     private static string? AppFilesOn(params string[] volume) =>

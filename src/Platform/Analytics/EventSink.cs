@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Strikeline.Platform.Logging;
 
 namespace Strikeline.Platform.Analytics;
 
@@ -7,11 +8,11 @@ namespace Strikeline.Platform.Analytics;
 internal sealed class EventSink
 {
     private readonly StringBuilder pending = new();
-    private readonly string? path;
+    private readonly RotatingFile? file;
 
     public EventSink(string? directory, string fileName)
     {
-        path = directory == null ? null : Path.Combine(directory, fileName);
+        file = directory == null ? null : new RotatingFile(Path.Combine(directory, fileName));
     }
 
     public void Append(Action<Utf8JsonWriter> write)
@@ -27,7 +28,7 @@ internal sealed class EventSink
 
     public void Flush()
     {
-        if (pending.Length == 0 || path == null)
+        if (pending.Length == 0 || file == null)
         {
             pending.Clear();
             return;
@@ -35,7 +36,7 @@ internal sealed class EventSink
 
         try
         {
-            File.AppendAllText(path, pending.ToString());
+            file.Append(pending.ToString());
         }
         catch (IOException)
         {

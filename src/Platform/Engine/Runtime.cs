@@ -21,6 +21,14 @@ public sealed class Runtime : IDisposable
 {
     private const int MaxFixedStepsPerFrame = 8;
 
+    private enum Phase
+    {
+        Start,
+        Update,
+        LateUpdate,
+        FixedUpdate,
+    }
+
     private static Runtime? current;
 
     private readonly List<Routine> routines = [];
@@ -31,13 +39,19 @@ public sealed class Runtime : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         Options = options;
-        Directory.CreateDirectory(options.DataDirectory);
-        Log = new DebugLog(options.DataDirectory, options.Verbose);
-        Prefs = new PreferencesStore(options.DataDirectory, Log);
+        var storage = UsableDirectory(options.DataDirectory, out var problem);
+        Log = new DebugLog(storage, options.Verbose);
+        if (storage == null)
+        {
+            DataDirectoryProblem = $"The data directory {options.DataDirectory} cannot be used ({problem}); this session is kept in memory and nothing will be saved.";
+            Log.Error(DataDirectoryProblem);
+        }
+
+        Prefs = new PreferencesStore(storage, Log);
         Scenes = new SceneManager(Log);
         Device = new DeviceInfo(options, Log);
-        Analytics = new AnalyticsService(options.DataDirectory);
-        AppAnalytics = new AppAnalyticsService(options.DataDirectory);
+        Analytics = new AnalyticsService(storage);
+        AppAnalytics = new AppAnalyticsService(storage);
         Random = new Random(options.Seed);
         Ads = new AdNetwork(Clock, Device, Random, AdNetworkSettings.Read(options.ContentDirectory, Log), ReportFault);
         current = this;
@@ -49,6 +63,9 @@ public sealed class Runtime : IDisposable
     public static bool IsRunning => current != null;
 
     public RuntimeOptions Options { get; }
+
+    /// <summary>Why the data directory could not be used, or null when it is in use.</summary>
+    public string? DataDirectoryProblem { get; }
 
     public GameClock Clock { get; } = new();
 
@@ -109,7 +126,7 @@ public sealed class Runtime : IDisposable
             var c = controllers[i];
             if (c.IsActive && !c.Started)
             {
-                Guard(c, "Start", c.RunStart);
+                Step(c, Phase.Start);
             }
         }
 
@@ -121,7 +138,7 @@ public sealed class Runtime : IDisposable
             var c = controllers[i];
             if (c.IsActive && c.Started)
             {
-                Guard(c, "Update", c.RunUpdate);
+                Step(c, Phase.Update);
             }
         }
 
@@ -134,7 +151,7 @@ public sealed class Runtime : IDisposable
             var c = controllers[i];
             if (c.IsActive && c.Started)
             {
-                Guard(c, "LateUpdate", c.RunLateUpdate);
+                Step(c, Phase.LateUpdate);
             }
         }
 
@@ -194,7 +211,7 @@ public sealed class Runtime : IDisposable
             }
         }
 
-        FlushStorage();
+        FlushStorage(ending: true);
     }
 
     public void Dispose()
@@ -218,10 +235,56 @@ public sealed class Runtime : IDisposable
         }
     }
 
+    /// <summary>
+    /// One of the frame's own calls to a controller, guarded like <see cref="Guard"/> but without a new
+    /// delegate for every controller on every frame.
+    /// </summary>
+    private void Step(Controller controller, Phase phase)
+    {
+        try
+        {
+            switch (phase)
+            {
+                case Phase.Start:
+                    controller.RunStart();
+                    break;
+                case Phase.Update:
+                    controller.RunUpdate();
+                    break;
+                case Phase.LateUpdate:
+                    controller.RunLateUpdate();
+                    break;
+                default:
+                    controller.RunFixedUpdate();
+                    break;
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            ReportFault($"{controller.GetType().Name}.{phase}", e);
+        }
+    }
+
     internal void ReportFault(string where, Exception e)
     {
         faults.Add(e);
         Log.Error($"Exception in {where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+
+    /// <summary>The directory, created if need be, or null with the reason when it cannot hold files.</summary>
+    private static string? UsableDirectory(string directory, out string problem)
+    {
+        try
+        {
+            Directory.CreateDirectory(directory);
+            problem = string.Empty;
+            return directory;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+            return null;
+        }
     }
 
     private void RunFixedSteps()
@@ -239,7 +302,7 @@ public sealed class Runtime : IDisposable
                 var c = controllers[i];
                 if (c.IsActive && c.Started)
                 {
-                    Guard(c, "FixedUpdate", c.RunFixedUpdate);
+                    Step(c, Phase.FixedUpdate);
                 }
             }
         }
@@ -263,9 +326,9 @@ public sealed class Runtime : IDisposable
         }
     }
 
-    private void FlushStorage()
+    private void FlushStorage(bool ending = false)
     {
-        Prefs.Flush();
+        Prefs.Flush(now: ending);
         Log.Flush();
         Analytics.Flush();
         AppAnalytics.Flush();

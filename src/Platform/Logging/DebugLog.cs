@@ -4,16 +4,18 @@ namespace Strikeline.Platform.Logging;
 
 /// <summary>
 /// The engine's debug log: every line in memory for tests, written to a file in the data directory
-/// (the previous run's file kept beside it) and, when verbose, to the console.
+/// (the previous run's file kept beside it, and within a run the file rotated at a fixed size, since
+/// some behaviours write a line every frame) and, when verbose, to the console.
 /// </summary>
 public sealed class DebugLog : IDisposable
 {
     private readonly List<string> lines = [];
     private readonly StringBuilder pending = new();
-    private readonly string? path;
+    private readonly RotatingFile? file;
     private readonly bool verbose;
 
-    public DebugLog(string? directory, bool verbose)
+    /// <param name="maxBytes">Size at which the log file is rotated within a run.</param>
+    public DebugLog(string? directory, bool verbose, long maxBytes = RotatingFile.DefaultMaxBytes)
     {
         this.verbose = verbose;
         if (directory == null)
@@ -21,7 +23,8 @@ public sealed class DebugLog : IDisposable
             return;
         }
 
-        path = Path.Combine(directory, "log.txt");
+        var path = Path.Combine(directory, "log.txt");
+        file = new RotatingFile(path, maxBytes);
         try
         {
             if (File.Exists(path))
@@ -55,14 +58,14 @@ public sealed class DebugLog : IDisposable
     /// <summary>Appends the lines of this frame to the log file.</summary>
     public void Flush()
     {
-        if (pending.Length == 0 || path == null)
+        if (pending.Length == 0 || file == null)
         {
             return;
         }
 
         try
         {
-            File.AppendAllText(path, pending.ToString());
+            file.Append(pending.ToString());
         }
         catch (IOException)
         {

@@ -9,20 +9,54 @@ namespace Strikeline.Platform.Prefs;
 /// </summary>
 public static class AtomicFile
 {
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>Files the game keeps hold the player's state; nobody else on the machine needs to read them.</summary>
+    public const UnixFileMode PrivateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    /// <param name="durable">
+    /// Sync the data and the folder to disk; a spare copy that only matters when the main file is
+    /// damaged can skip the cost and still never be torn by a rename.
+    /// </param>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool durable = true)
     {
         var full = Path.GetFullPath(path);
         var directory = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(directory);
-        var temporary = full + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+
+        // A name nobody can guess, created only if nothing (not even a link) stands there: a planted
+        // link in a shared folder must never redirect the write.
+        var temporary = $"{full}.{Path.GetRandomFileName()}.tmp";
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temporary, PrivateCreate(FileMode.CreateNew)))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: durable);
+            }
+
+            File.Move(temporary, full, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
         }
 
-        File.Move(temporary, full, overwrite: true);
-        SyncDirectory(directory);
+        if (durable)
+        {
+            SyncDirectory(directory);
+        }
+    }
+
+    /// <summary>Options that create a file with the user's private mode.</summary>
+    public static FileStreamOptions PrivateCreate(FileMode mode)
+    {
+        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = PrivateMode;
+        }
+
+        return options;
     }
 
     /// <summary>Moves an unreadable file out of the way under a timestamped name; returns that name.</summary>
@@ -51,6 +85,20 @@ public static class AtomicFile
         }
 
         return aside;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
     }
 
     private static void SyncDirectory(string directory)

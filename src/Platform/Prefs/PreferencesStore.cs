@@ -10,9 +10,18 @@ public sealed class PreferencesStore : IPreferences
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>A second copy of every write, for when the file itself is damaged.</summary>
+    public const string CopyFileName = FileName + ".last-good";
+
+    // A write that keeps failing is tried again after a growing number of frames, up to about ten seconds.
+    private const int MaxRetryGap = 512;
+
     private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
     private readonly string? path;
+    private readonly string? copyPath;
     private readonly DebugLog log;
+    private int failedWrites;
+    private int framesUntilRetry;
 
     /// <param name="directory">Where the file lives; null keeps the store in memory only.</param>
     public PreferencesStore(string? directory, DebugLog log)
@@ -21,6 +30,7 @@ public sealed class PreferencesStore : IPreferences
         if (directory != null)
         {
             path = Path.Combine(directory, FileName);
+            copyPath = Path.Combine(directory, CopyFileName);
             Load();
         }
     }
@@ -29,6 +39,15 @@ public sealed class PreferencesStore : IPreferences
     public bool IsDirty { get; private set; }
 
     public IReadOnlyDictionary<string, PrefValue> Values => values;
+
+    /// <summary>
+    /// The file was damaged and no good copy could be read: the store starts empty, but this is not a
+    /// fresh install, and files kept beside the preferences are still the player's.
+    /// </summary>
+    public bool RebuiltAfterDamage { get; private set; }
+
+    /// <summary>Writes refused in a row by the disk; 0 once a write succeeds.</summary>
+    public int FailedWrites => failedWrites;
 
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
@@ -64,8 +83,12 @@ public sealed class PreferencesStore : IPreferences
         }
     }
 
-    /// <summary>Writes the file atomically if anything changed; a failed write is logged and retried next frame.</summary>
-    public void Flush()
+    /// <summary>
+    /// Writes the file atomically if anything changed. A write the disk refuses is logged once per
+    /// streak of failures and tried again at growing intervals; the values stay in memory meanwhile.
+    /// </summary>
+    /// <param name="now">Try at once, whatever the interval (the run is ending).</param>
+    public void Flush(bool now = false)
     {
         if (!IsDirty || path == null)
         {
@@ -73,18 +96,35 @@ public sealed class PreferencesStore : IPreferences
             return;
         }
 
+        if (!now && framesUntilRetry > 0)
+        {
+            framesUntilRetry--;
+            return;
+        }
+
         try
         {
-            AtomicFile.WriteAllBytes(path, PreferencesFile.Serialize(values));
+            var document = PreferencesFile.Serialize(values);
+            AtomicFile.WriteAllBytes(path, document);
+            AtomicFile.WriteAllBytes(copyPath!, document, durable: false);
             IsDirty = false;
+            if (failedWrites > 0)
+            {
+                log.Write($"Preferences saved again after {failedWrites} failed attempts.");
+            }
+
+            failedWrites = 0;
+            framesUntilRetry = 0;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Preferences could not be saved: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            log.Error($"Preferences could not be saved: {e.Message}");
+            if (failedWrites == 0)
+            {
+                log.Error($"Preferences could not be saved: {e.Message}; they are kept in memory and saving is tried again now and then.");
+            }
+
+            failedWrites++;
+            framesUntilRetry = Math.Min(MaxRetryGap, 1 << Math.Min(failedWrites, 16));
         }
     }
 
@@ -106,23 +146,49 @@ public sealed class PreferencesStore : IPreferences
 
     private void Load()
     {
-        if (path == null || !File.Exists(path))
+        if (path == null || !SavedFile.Exists(path))
         {
             return;
         }
 
+        if (TryRead(path, out var damage))
+        {
+            return;
+        }
+
+        var aside = AtomicFile.MoveAside(path);
+        var kept = aside == path ? "it could not be moved aside" : $"it was moved to {Path.GetFileName(aside)}";
+        if (copyPath != null && SavedFile.Exists(copyPath) && TryRead(copyPath, out _))
+        {
+            log.Error($"The preferences file could not be read ({damage}); {kept} and the last good copy was loaded.");
+            IsDirty = true;
+            return;
+        }
+
+        RebuiltAfterDamage = true;
+        log.Error($"The preferences file could not be read ({damage}); {kept} and the game starts from defaults.");
+    }
+
+    /// <summary>Loads the values of one file, all or none; false with the reason when it is not readable.</summary>
+    private bool TryRead(string file, out string damage)
+    {
         try
         {
-            foreach (var (key, value) in PreferencesFile.Parse(File.ReadAllBytes(path)))
+            var read = PreferencesFile.Parse(SavedFile.ReadAllBytes(file));
+            values.Clear();
+            foreach (var (key, value) in read)
             {
                 values[key] = value;
             }
+
+            damage = string.Empty;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
             values.Clear();
-            var aside = AtomicFile.MoveAside(path);
-            log.Error($"The preferences file could not be read ({e.Message}); it was moved to {Path.GetFileName(aside)} and the game starts from defaults.");
+            damage = e.Message;
+            return false;
         }
     }
 }

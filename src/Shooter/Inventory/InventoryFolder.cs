@@ -20,7 +20,7 @@ public sealed class InventoryFolder(string directory, DebugLog log)
     /// <summary>The stored inventory, or null when there is no usable stored copy.</summary>
     public WeaponAbstract? Read()
     {
-        if (!File.Exists(FilePath))
+        if (!SavedFile.Exists(FilePath))
         {
             log.Write($"The weapon inventory {FilePath} is missing.");
             return null;
@@ -29,11 +29,12 @@ public sealed class InventoryFolder(string directory, DebugLog log)
         byte[] document;
         try
         {
-            document = File.ReadAllBytes(FilePath);
+            document = SavedFile.ReadAllBytes(FilePath);
         }
         catch (Exception e) when (FileFailure.IsExpected(e))
         {
-            log.Error($"The weapon inventory {FilePath} could not be read: {FileFailure.Describe(e)}");
+            var aside = AtomicFile.MoveAside(FilePath);
+            log.Error($"The weapon inventory {FilePath} could not be read and was kept as {aside}: {FileFailure.Describe(e)}");
             return Recover();
         }
 
@@ -65,14 +66,14 @@ public sealed class InventoryFolder(string directory, DebugLog log)
 
     private WeaponAbstract? Recover()
     {
-        if (!File.Exists(BackupPath))
+        if (!SavedFile.Exists(BackupPath))
         {
             return null;
         }
 
         try
         {
-            var document = File.ReadAllBytes(BackupPath);
+            var document = SavedFile.ReadAllBytes(BackupPath);
             var inventory = InventoryXml.Deserialize(document);
             log.Write($"The weapon inventory was restored from {BackupPath}.");
             TryWrite(FilePath, document);
@@ -90,7 +91,7 @@ public sealed class InventoryFolder(string directory, DebugLog log)
         try
         {
             // Every save is read straight back, so most loads find the copy already current.
-            if (File.Exists(BackupPath) && File.ReadAllBytes(BackupPath).AsSpan().SequenceEqual(document))
+            if (SavedFile.Exists(BackupPath) && SavedFile.ReadAllBytes(BackupPath).AsSpan().SequenceEqual(document))
             {
                 return;
             }

@@ -90,7 +90,7 @@ public sealed class DataDirectoryTests
         WeaponData.DeviceRoot = "/proc/self";
 
         Assert.Null(WeaponData.GetPersistentDataPath("fdinfo"));
-        Assert.Equal(["WARNING: persistent data path not writable: /proc/self/fdinfo"], run.Log);
+        Assert.Equal(["persistent data path not writable: /proc/self/fdinfo"], run.Log);
     }
 
     [Fact]

@@ -38,6 +38,27 @@ public sealed class InLevelBehaviourTests
         Assert.Equal(degreesPerSecond, turned, 0.5f);
     }
 
+    [Theory]
+    [InlineData(Turner.RealTime)]
+    [InlineData(Turner.GameTime)]
+    public void Scenery_turns_about_its_own_axes_when_tilted(Turner turner)
+    {
+        using var run = LevelRun.Start(1);
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        var node = AddRoot(run, new WorldNode("Tilted") { LocalRotation = tilt });
+        Controller motion = turner == Turner.RealTime ? new rotation() : new RotateObjectAroundPivot { Xspeed = 0f, Zspeed = 0f };
+        node.AddController(motion);
+        var ownUp = node.Up;
+        var ownRight = node.Right;
+
+        run.Game.Step(60);
+
+        // Its own up axis (tipped onto the parent's forward) is the turn axis and stays put; its
+        // right axis swings about it, which a turn about the parent's up axis would not do.
+        Assert.True(Vector3.Distance(ownUp, node.Up) < 1e-3f, $"up moved from {ownUp} to {node.Up}");
+        Assert.True(Vector3.Distance(ownRight, node.Right) > 0.2f, $"right stayed at {node.Right}");
+    }
+
     [Fact]
     public void A_pulse_swings_about_the_scale_it_started_with_and_stops_with_the_game()
     {

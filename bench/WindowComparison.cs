@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Strikeline.Bench;
+
+/// <summary>
+/// Real-window runs in one sitting, at one size: the busiest level with the bot playing, uncapped and
+/// at the game's 60 frames a second, and the main menu, beside the reference program; frame figures, the ratio to the
+/// reference and the processor use of each whole process (every thread, the software renderer's too).
+/// </summary>
+public static class WindowComparison
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const double Seconds = 30;
+    private const double SkipSeconds = 8;
+
+    public static void Report(int busiestLevel)
+    {
+        using var display = VirtualDisplay.Open();
+        var folder = Path.Combine(Path.GetTempPath(), "strikeline-bench-window-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var level = busiestLevel.ToString(CultureInfo.InvariantCulture);
+            var reference = Run(display, folder, "reference", [typeof(WindowComparison).Assembly.Location, "--reference", Size(Width), Size(Height), Size(Seconds)]);
+            var uncapped = RunGame(display, folder, "uncapped", level, "0");
+            var capped = RunGame(display, folder, "capped", level, "60");
+            var menu = Run(display, folder, "menu",
+                [Path.Combine(AppContext.BaseDirectory, "Strikeline.Desktop.dll"), "--data-dir", Path.Combine(folder, "menu-data"), "--scene", "1", "--offline", "--fps", "0", "--quit-after", Size(Seconds)]);
+
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window {Width}x{Height}, {Seconds - SkipSeconds:0} s measured after {SkipSeconds:0} s (shared machine: figures vary run to run)"));
+            Console.WriteLine($"  reference (first-person example)     {reference.Figures}  {Cores(reference)}");
+            Console.WriteLine($"  level {level}, bot, uncapped            {uncapped.Figures}  {Cores(uncapped)}");
+            Console.WriteLine($"  level {level}, bot, 60 fps cap          {capped.Figures}  {Cores(capped)}");
+            Console.WriteLine($"  main menu, uncapped                  {menu.Figures}  {Cores(menu)}");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  ratio to the reference (uncapped)     level mean {uncapped.Figures.Mean / reference.Figures.Mean:0.00}x  p99 {uncapped.Figures.P99 / reference.Figures.P99:0.00}x; menu mean {menu.Figures.Mean / reference.Figures.Mean:0.00}x  p99 {menu.Figures.P99 / reference.Figures.P99:0.00}x"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string Size(double value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Cores(Measured run) => string.Create(CultureInfo.InvariantCulture, $"{run.Cores:0.00} cores");
+
+    private static Measured RunGame(VirtualDisplay display, string folder, string name, string level, string fps)
+    {
+        var data = Path.Combine(folder, name + "-data");
+        var host = Path.Combine(AppContext.BaseDirectory, "Strikeline.Desktop.dll");
+        return Run(display, folder, name,
+            [host, "--data-dir", data, "--scene", "3", "--level", level, "--bot", "--offline", "--fps", fps, "--quit-after", Size(Seconds)]);
+    }
+
+    /// <summary>Runs one window program to its end; its processor time is taken over the measured seconds only.</summary>
+    private static Measured Run(VirtualDisplay display, string folder, string name, string[] args)
+    {
+        var frames = Path.Combine(folder, name + "-frames.txt");
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        // The reference takes the file as its last argument; the game as its option.
+        if (name == "reference")
+        {
+            start.ArgumentList.Add(frames);
+        }
+        else
+        {
+            start.ArgumentList.Add("--frame-stats");
+            start.ArgumentList.Add(frames);
+        }
+
+        start.Environment["DISPLAY"] = display.Name;
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"the {name} run could not be started");
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var wall = Stopwatch.StartNew();
+        Thread.Sleep(TimeSpan.FromSeconds(SkipSeconds));
+        var cpuFrom = process.TotalProcessorTime;
+        var wallFrom = wall.Elapsed;
+        Thread.Sleep(TimeSpan.FromSeconds(Seconds - SkipSeconds - 1));
+        var cpuTo = process.TotalProcessorTime;
+        var wallTo = wall.Elapsed;
+        process.WaitForExit();
+        return new Measured(FrameFigures.Read(frames, SkipSeconds), (cpuTo - cpuFrom) / (wallTo - wallFrom));
+    }
+
+    private sealed record Measured(FrameFigures Figures, double Cores);
+}
