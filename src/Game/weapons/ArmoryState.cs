@@ -43,12 +43,18 @@ public static class ArmoryState
     /// <summary>The upgrade screen's slot: a rifle always primary, a sniper always secondary.</summary>
     public static string UpgradeScreenSlot(int id) => id <= Armory.FamilySize ? Keys.PrimaryWeapon : Keys.SecondaryWeapon;
 
-    /// <summary>An equal balance suffices.</summary>
-    public static bool CanAfford(IPreferences prefs, Price price)
+    /// <summary>A currency's balance, gold as the rest of the game reads it.</summary>
+    public static int Balance(IPreferences prefs, Currency currency)
     {
         ArgumentNullException.ThrowIfNull(prefs);
-        return price.Amount >= 0 && prefs.GetInt(price.BalanceKey) >= price.Amount;
+        return currency == Currency.Gold ? GoldBalance.Get(prefs) : prefs.GetInt(Keys.Cash);
     }
+
+    /// <summary>A balance as the screens' labels show it: a plain decimal.</summary>
+    public static string BalanceText(IPreferences prefs, Currency currency) => Balance(prefs, currency).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>An equal balance suffices.</summary>
+    public static bool CanAfford(IPreferences prefs, Price price) => price.Amount >= 0 && Balance(prefs, price.Currency) >= price.Amount;
 
     /// <summary>Pays the price if the balance covers it, before the purchase writes anything else.</summary>
     public static bool TryPay(IPreferences prefs, Price price)

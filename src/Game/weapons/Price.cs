@@ -1,5 +1,4 @@
 using System.Globalization;
-using Strikeline.State;
 
 namespace Strikeline.Weapons;
 
@@ -9,9 +8,6 @@ public readonly record struct Price(int Amount, Currency Currency)
     public static Price Cash(int amount) => new(amount, Currency.Cash);
 
     public static Price Gold(int amount) => new(amount, Currency.Gold);
-
-    /// <summary>The preference key of the balance this price is paid from.</summary>
-    public string BalanceKey => Currency == Currency.Gold ? Keys.Gold : Keys.Cash;
 
     public string AmountText => Amount.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Controllers;
 using Strikeline.Platform.Engine;
@@ -200,12 +199,12 @@ public sealed class WeaponController : Controller
     {
         if (cash != null)
         {
-            cash.Text = Prefs.GetInt(Keys.Cash).ToString(CultureInfo.InvariantCulture);
+            cash.Text = ArmoryState.BalanceText(Prefs, Currency.Cash);
         }
 
         if (gold != null)
         {
-            gold.Text = Prefs.GetInt(Keys.Gold).ToString(CultureInfo.InvariantCulture);
+            gold.Text = ArmoryState.BalanceText(Prefs, Currency.Gold);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Controllers;
 using Strikeline.Platform.Engine;
@@ -187,12 +186,12 @@ public sealed class WeaponUpgradation : Controller
     {
         if (cashCount != null)
         {
-            cashCount.Text = Prefs.GetInt(Keys.Cash).ToString(CultureInfo.InvariantCulture);
+            cashCount.Text = ArmoryState.BalanceText(Prefs, Currency.Cash);
         }
 
         if (goldCount != null)
         {
-            goldCount.Text = Prefs.GetInt(Keys.Gold).ToString(CultureInfo.InvariantCulture);
+            goldCount.Text = ArmoryState.BalanceText(Prefs, Currency.Gold);
         }
 
         foreach (var stat in Armory.Stats)
