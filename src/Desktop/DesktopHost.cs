@@ -49,6 +49,7 @@ public sealed class DesktopHost : IDisposable
     private int appliedVSync = -1;
     private bool focused = true;
     private bool cursorCaptured;
+    private bool screenshotWanted;
     private long allocatedAtWarmUp;
     private TimeSpan processorAtWarmUp;
     private TimeSpan wallAtWarmUp;
@@ -76,6 +77,7 @@ public sealed class DesktopHost : IDisposable
             ScreenHeight = Raylib.GetScreenHeight(),
             Dpi = 96f * Raylib.GetWindowScaleDPI().X,
             LinkOpener = new SystemLinkOpener(),
+            ShareSheet = new ClipboardShareSheet(),
         },
         options.Scene ?? SplashScene.BuildIndex,
         PrepareStart);
@@ -209,6 +211,12 @@ public sealed class DesktopHost : IDisposable
                 SaveScreenshot(options.ScreenshotFile);
             }
 
+            if (screenshotWanted)
+            {
+                screenshotWanted = false;
+                SaveScreenshot(NextScreenshotFile());
+            }
+
             Raylib.EndDrawing();
             audio.Update(runtime.Audio, world.Eye);
             if (!firstFrame && options.FrameStatsFile != null)
@@ -277,6 +285,9 @@ public sealed class DesktopHost : IDisposable
             overlay.Shown = !overlay.Shown;
         }
 
+        // Print Screen, as raylib itself already answers F12 by writing a screenshot into the working folder.
+        screenshotWanted |= Raylib.IsKeyPressed(KeyboardKey.PrintScreen);
+
         var nowFocused = Raylib.IsWindowFocused();
         if (nowFocused != focused)
         {
@@ -305,6 +316,20 @@ public sealed class DesktopHost : IDisposable
         else
         {
             Raylib.EnableCursor();
+        }
+    }
+
+    /// <summary>The first free numbered file in the data directory's screenshots folder, so no earlier shot is overwritten.</summary>
+    private string NextScreenshotFile()
+    {
+        var folder = Path.Combine(runtime.Device.PersistentDataPath, "screenshots");
+        for (var n = 1; ; n++)
+        {
+            var file = Path.Combine(folder, "screenshot-" + n.ToString("000", System.Globalization.CultureInfo.InvariantCulture) + ".png");
+            if (!File.Exists(file))
+            {
+                return file;
+            }
         }
     }
 

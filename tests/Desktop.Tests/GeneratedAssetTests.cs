@@ -7,7 +7,7 @@ namespace Strikeline.Desktop.Tests;
 /// <summary>Nothing is shipped or downloaded: every sprite, surface and sound the game names is made at start-up, and must be made well.</summary>
 public sealed class GeneratedAssetTests
 {
-    public static TheoryData<string> Sprites => new(["coin", "cash", "lock", "star", "arrow_left", "arrow_right", "sound", "music", "crosshair", "health", "bullet", "emblem"]);
+    public static TheoryData<string> Sprites => new(["coin", "cash", "lock", "star", "arrow_left", "arrow_right", "sound", "music", "crosshair", "health", "bullet", "emblem", "level_tile", "level_tile_current"]);
 
     public static TheoryData<string> Surfaces => new(["Concrete", "Grass", "Sand", "Snow", "Metal", "Wood", "Brick", "Dirt", "Asphalt"]);
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Strikeline.Flow;
 using Strikeline.Gameplay;
 using Strikeline.Platform.Engine;
 using Strikeline.Platform.Nodes;
@@ -79,7 +80,8 @@ public static class LevelContentScene
             LocalPosition = Vector3FromArray(level.Player.Position),
             LocalRotation = Orientation.Yaw(level.Player.Yaw),
         });
-        spawn.AddController(new PlayerSpawn { player = new PlayerTemplate(world, level.Player.HitPoints) });
+        var culling = root.AddController(new CullingDistance { distances = SceneSettings.Read<CullingSettings>(runtime.Device, CullingSettings.FileName).Distances });
+        spawn.AddController(new PlayerSpawn { player = new PlayerTemplate(world, level.Player.HitPoints) { Culling = culling } });
         BuildEnemies((WorldNode)content.levelSpawn[number - 1], world, level);
 
         var overlay = scene.AddRoot(new Canvas("LevelCanvas", sortOrder: 4));

@@ -28,6 +28,7 @@ public static class MainMenuScene
         new MenuArmoryPanel(),
         new MenuTutorialPointers(),
         new MenuPopups(),
+        new MenuPromotionPanel(),
         new MenuLoadingAdPanel(),
     ];
 
