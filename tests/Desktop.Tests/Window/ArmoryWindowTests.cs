@@ -24,7 +24,7 @@ public sealed class ArmoryWindowTests : IDisposable
     [Fact]
     public void The_pointer_buys_equips_and_upgrades_a_rifle_in_the_armory()
     {
-        var at = ButtonCentres("ArmoryButton", "Rifle3Buy", "Rifle3Equip", "Rifle3Upgrade", "BurstStat", "buyUpgrade", "weaponUpPanelBack", "ArmoryPanelBack");
+        var at = ButtonCentres("ClosePromotion", "ArmoryButton", "Rifle3Buy", "Rifle3Equip", "Rifle3Upgrade", "BurstStat", "buyUpgrade", "weaponUpPanelBack", "ArmoryPanelBack");
         var prefs = new PreferencesStore(directory, new DebugLog(null, verbose: false));
         prefs.SetInt("gold", 300);
         prefs.Flush();
@@ -33,6 +33,8 @@ public sealed class ArmoryWindowTests : IDisposable
         host.WaitForLogLine(FirstFrame);
         var window = XWindow.Find(display, DesktopHost.Title);
 
+        // The promotion panel greets the first menu of a run; its NOT NOW button closes it.
+        window.Click(OnWindow(at["ClosePromotion"]));
         window.Click(OnWindow(at["ArmoryButton"]));
         host.WaitForLogLine(Weapons.WeaponController.OpenedLine);
         window.Click(OnWindow(at["Rifle3Buy"]));
