@@ -19,13 +19,13 @@ public static class MainMenuScene
     public static IReadOnlyList<IMenuPanel> Panels { get; } =
     [
         new MenuMainPanel(),
-        new MenuArmoryPanel(),
         new MenuShopPanel(),
         new MenuModePanel(),
         new MenuLevelPanel(),
         new MenuSettingPanel(),
         new MenuOffersPanel(),
         new MenuTopBar(),
+        new MenuArmoryPanel(),
         new MenuTutorialPointers(),
         new MenuPopups(),
         new MenuPromotionPanel(),
