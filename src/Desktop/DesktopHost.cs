@@ -167,6 +167,14 @@ public sealed class DesktopHost : IDisposable
         {
             run.Scenes.Register(LookTestScene.BuildIndex, "LookTest", LookTestScene.Build);
         }
+        else if (options.Scene == LookTestScene.SoldiersIndex)
+        {
+            run.Scenes.Register(LookTestScene.SoldiersIndex, "SoldierTest", LookTestScene.BuildSoldiers);
+        }
+        else if (options.Scene == LookTestScene.ViewWeaponIndex)
+        {
+            run.Scenes.Register(LookTestScene.ViewWeaponIndex, "ViewWeaponTest", LookTestScene.BuildViewWeapon);
+        }
     }
 
     private void Loop()
@@ -219,7 +227,7 @@ public sealed class DesktopHost : IDisposable
             }
 
             Raylib.EndDrawing();
-            audio.Update(runtime.Audio, world.Eye);
+            audio.Update(runtime.Audio, world.Eye, world.EyeRight);
             if (!firstFrame && options.FrameStatsFile != null)
             {
                 frameTimes.Record(frameSeconds);
