@@ -73,6 +73,7 @@ public sealed class DesktopHost : IDisposable
         runtime = GameLauncher.Launch(new RuntimeOptions
         {
             DataDirectory = options.DataDirectory,
+            VersionText = typeof(DesktopHost).Assembly.GetName().Version!.ToString(2),
             Verbose = options.Verbose,
             Bot = options.Bot,
             SystemMemoryMb = (int)Math.Min(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024), int.MaxValue),
@@ -173,6 +174,14 @@ public sealed class DesktopHost : IDisposable
         {
             run.Scenes.Register(LookTestScene.BuildIndex, "LookTest", LookTestScene.Build);
         }
+        else if (options.Scene == LookTestScene.SoldiersIndex)
+        {
+            run.Scenes.Register(LookTestScene.SoldiersIndex, "SoldierTest", LookTestScene.BuildSoldiers);
+        }
+        else if (options.Scene == LookTestScene.ViewWeaponIndex)
+        {
+            run.Scenes.Register(LookTestScene.ViewWeaponIndex, "ViewWeaponTest", LookTestScene.BuildViewWeapon);
+        }
     }
 
     private void Loop()
@@ -246,7 +255,7 @@ public sealed class DesktopHost : IDisposable
             }
 
             Raylib.EndDrawing();
-            audio.Update(runtime.Audio, world.Eye);
+            audio.Update(runtime.Audio, world.Eye, world.EyeRight);
             if (!firstFrame && options.FrameStatsFile != null)
             {
                 frameTimes.Record(frameSeconds);

@@ -26,7 +26,7 @@ public sealed class MenuFlowTests
             ("ModeSelectionPanel/OnBackModes", menu.shopPanel),
             ("shopPanel/OnBackGunshop", menu.MainPanel1),
             ("MainPanel1/OnArmory", menu.armoryPanel),
-            ("ArmoryPanel/OnBackArmory", menu.MainPanel1),
+            ("ArmoryPanel/OnBackBuy", menu.MainPanel1),
             ("MainPanel1/OnSetting", menu.settingPanel),
             ("settingPanel/crossSetting", menu.MainPanel1),
             ("MainPanel1/On_In_App", menu.buy_inapp),
