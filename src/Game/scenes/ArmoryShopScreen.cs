@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Strikeline.Platform.Ads;
 using Strikeline.Platform.Nodes;
 using Strikeline.Platform.Ui;
 using Strikeline.Weapons;
@@ -19,8 +20,14 @@ public static class ArmoryShopScreen
     private const float ContentTop = 370f;
     private const float TabWidth = 320f;
 
-    private static readonly Vector2 CardSize = new(336f, 640f);
-    private static readonly Vector2 SlotSize = new(288f, Style.ButtonHeight);
+    /// <summary>Narrow enough for a family's five cards to end a spacing left of the large banner's place.</summary>
+    private const float CardWidth = 256f;
+    private const float RowWidth = (Armory.FamilySize * CardWidth) + ((Armory.FamilySize - 1) * Style.Spacing);
+    private const float CardPadding = 16f;
+
+    private static readonly Vector2 CardSize = new(CardWidth, 640f);
+    private static readonly Vector2 SlotSize = new(CardSize.X - (2 * CardPadding), Style.ButtonHeight);
+    private static readonly Vector2 PackageSize = new((RowWidth - (2 * Style.Spacing)) / 2f, 640f);
 
     public static void Build(Panel screen, WeaponController shop)
     {
@@ -33,7 +40,7 @@ public static class ArmoryShopScreen
         var (packagesTab, packagesSelected) = Style.Tab("PackagesTab", "PACKAGES", shop.OnPackages, TabWidth);
         var tabs = screen.Add(Layout.Row("ArmoryTabs", Style.Spacing, 0.5f, riflesTab, snipersTab, packagesTab));
         tabs.Anchor = new Vector2(0.5f, 0f);
-        tabs.Position = new Vector2(0f, 262f);
+        tabs.Position = new Vector2((BannerPlace.ReferenceWidth / 2f) - Style.LargeBannerWidth - Style.Spacing - (RowWidth / 2f), 262f);
         (shop.rifles2, shop.sniper2, shop.packages2) = (riflesSelected, snipersSelected, packagesSelected);
         riflesSelected.Visible = true;
 
@@ -45,8 +52,7 @@ public static class ArmoryShopScreen
 
         var packages = screen.Add(new Panel("packages") { Stretch = true, Visible = false });
         var cards = packages.Add(Layout.Row("PackageCards", Style.Spacing * 2f, 0f, PackageCard(Armory.Fresher, "FRESHER PACKAGE", shop.FresherPackage), PackageCard(Armory.Luxury, "LUXURY PACKAGE", shop.LuxuryPackage)));
-        cards.Anchor = new Vector2(0.5f, 0f);
-        cards.Position = new Vector2(0f, ContentTop);
+        PlaceRow(cards);
         shop.packages = packages;
     }
 
@@ -70,9 +76,7 @@ public static class ArmoryShopScreen
             rows.Equipped[n - 1] = equipped;
         }
 
-        var row = tab.Add(Layout.Row(name + "Cards", Style.Spacing, 0f, cards));
-        row.Anchor = new Vector2(0.5f, 0f);
-        row.Position = new Vector2(0f, ContentTop);
+        PlaceRow(tab.Add(Layout.Row(name + "Cards", Style.Spacing, 0f, cards)));
         return tab;
     }
 
@@ -95,18 +99,18 @@ public static class ArmoryShopScreen
     {
         var name = (weapon.IsRifle ? "Rifle" : "Sniper") + weapon.Index.ToString(CultureInfo.InvariantCulture);
         var card = Style.Panel(name + "Card", CardSize.X, CardSize.Y);
-        var (view, turntable) = ArmoryModelView.Build(name + "View", new Vector2(300f, 200f), startAngle: weapon.Index * 47f);
+        var (view, turntable) = ArmoryModelView.Build(name + "View", new Vector2(SlotSize.X, 200f), startAngle: weapon.Index * 47f);
         ArmoryModelView.AddWeapon(turntable, weapon.Id);
         Place(card, view, 18f);
         var title = Place(card, Style.Heading(name + "Name", weapon.Name), 232f);
-        title.Size = new Vector2(300f, Style.HeadingSize * 1.3f);
+        title.Size = new Vector2(SlotSize.X, Style.HeadingSize * 1.3f);
         var family = (weapon.IsRifle ? "RIFLE " : "SNIPER ") + weapon.Index.ToString(CultureInfo.InvariantCulture);
-        Place(card, Style.Caption(name + "Family", family, 300f), 312f);
+        Place(card, Style.Caption(name + "Family", family, SlotSize.X), 312f);
 
         Button? buy = null;
         if (operations.Buy is { } buyOperation)
         {
-            buy = Place(card, PriceButton(name + "Buy", "BUY", weapon.PurchasePrice!.Value, buyOperation), 400f);
+            buy = Place(card, PriceButton(name + "Buy", "BUY", weapon.PurchasePrice!.Value, buyOperation, SlotSize.X), 400f);
         }
 
         var upgrade = Place(card, Style.SecondaryButton(name + "Upgrade", "UPGRADE", operations.Upgrade, SlotSize.X), 400f);
@@ -116,23 +120,24 @@ public static class ArmoryShopScreen
         notOwned.Visible = buy != null;
         var equip = Place(card, Style.SecondaryButton(name + "Equip", "EQUIP", operations.Equip, SlotSize.X), 516f);
         equip.Visible = buy == null;
-        var equipped = Place(card, EquippedMark(name + "Equipped"), 516f);
+        var equipped = Place(card, EquippedMark(name + "Equipped", SlotSize.X), 516f);
         equipped.Visible = false;
         return (card, buy, upgrade, equip, equipped);
     }
 
     private static Panel PackageCard(ArmoryPackage package, string title, Action buy)
     {
-        var card = Style.Panel(package.Name + "Card", 820f, 640f);
-        Place(card, Style.Heading(package.Name + "Title", title), 24f).Size = new Vector2(760f, Style.HeadingSize * 1.3f);
+        var inner = PackageSize.X - (2 * Style.Spacing);
+        var card = Style.Panel(package.Name + "Card", PackageSize.X, PackageSize.Y);
+        Place(card, Style.Heading(package.Name + "Title", title), 24f).Size = new Vector2(inner, Style.HeadingSize * 1.3f);
         var views = new UiNode[2];
         var ids = new[] { package.RifleId, package.SniperId };
         for (var i = 0; i < ids.Length; i++)
         {
             var weapon = Armory.Get(ids[i])!;
-            var (view, turntable) = ArmoryModelView.Build(package.Name + "View" + i.ToString(CultureInfo.InvariantCulture), new Vector2(360f, 200f), startAngle: i * 90f);
+            var (view, turntable) = ArmoryModelView.Build(package.Name + "View" + i.ToString(CultureInfo.InvariantCulture), new Vector2((inner - Style.Spacing) / 2f, 200f), startAngle: i * 90f);
             ArmoryModelView.AddWeapon(turntable, weapon.Id);
-            var name = view.Add(Style.Caption(package.Name + "Weapon" + i.ToString(CultureInfo.InvariantCulture), weapon.Name.ToUpperInvariant(), 360f));
+            var name = view.Add(Style.Caption(package.Name + "Weapon" + i.ToString(CultureInfo.InvariantCulture), weapon.Name.ToUpperInvariant(), (inner - Style.Spacing) / 2f));
             name.Anchor = new Vector2(0.5f, 1f);
             name.Position = new Vector2(0f, -8f);
             name.Color = Style.Text;
@@ -141,29 +146,34 @@ public static class ArmoryShopScreen
 
         Place(card, Layout.Row(package.Name + "Views", Style.Spacing, 0f, views), 112f);
         var count = package.Consumables.ToString(CultureInfo.InvariantCulture);
-        var grants = Place(card, Style.Caption(package.Name + "Grants", "+" + count + " GRENADES   +" + count + " HEALTH PACKS", 760f), 340f);
+        var grants = Place(card, Style.Caption(package.Name + "Grants", "+" + count + " GRENADES   +" + count + " HEALTH PACKS", inner), 340f);
         grants.Color = Style.Text;
-        var note = Place(card, Style.Body(package.Name + "Note", "Weapons you already own go back to their starting levels.", 760f), 396f);
+        var note = Place(card, Style.Body(package.Name + "Note", "Weapons you already own go back to their starting levels.", inner), 396f);
         note.Wrap = true;
         Place(card, PriceButton(package.Name + "Buy", "BUY", package.Price, buy, 360f), 516f);
         return card;
     }
 
-    /// <summary>A brass button with its caption on the left and its price, icon and amount, on the right.</summary>
-    public static Button PriceButton(string name, string caption, Price price, Action onClick, float width = 288f)
+    /// <summary>
+    /// A brass button with its caption on the left and its price, icon and amount, on the right, kept
+    /// to small margins so four digits and the caption fit a card's narrow button.
+    /// </summary>
+    public static Button PriceButton(string name, string caption, Price price, Action onClick, float width)
     {
+        const float amountWidth = 72f;
+        const float iconSize = 36f;
         var button = Style.PrimaryButton(name, caption, onClick, width);
         var text = (Label)button.Children[0];
         text.Align = TextAlign.Left;
-        text.Margin = Style.Spacing;
-        var icon = button.Add(Style.Icon(name + "Icon", price.Currency == Currency.Cash ? "cash" : "coin", 44f, Rgba.White));
+        text.Margin = CardPadding;
+        var icon = button.Add(Style.Icon(name + "Icon", price.Currency == Currency.Cash ? "cash" : "coin", iconSize, Rgba.White));
         icon.Anchor = new Vector2(1f, 0.5f);
-        icon.Position = new Vector2(-130f, 0f);
+        icon.Position = new Vector2(-(CardPadding + amountWidth + 8f), 0f);
         button.Add(new Label(name + "Price", price.AmountText)
         {
             Anchor = new Vector2(1f, 0.5f),
-            Position = new Vector2(-Style.Spacing, 0f),
-            Size = new Vector2(100f, Style.ButtonHeight),
+            Position = new Vector2(-CardPadding, 0f),
+            Size = new Vector2(amountWidth, Style.ButtonHeight),
             FontSize = Style.ButtonTextSize,
             Bold = true,
             Color = Style.TextOnAccent,
@@ -181,6 +191,13 @@ public static class ArmoryShopScreen
         icon.Position = new Vector2(Style.Spacing, 0f);
         mark.Add(new Label(name + "Text", "EQUIPPED") { Stretch = true, FontSize = Style.ButtonTextSize, Bold = true, Color = Style.Text, LetterSpacing = 2f });
         return mark;
+    }
+
+    /// <summary>A row of cards under the tabs, its right end a spacing left of the large banner's place.</summary>
+    private static void PlaceRow(UiNode row)
+    {
+        row.Anchor = new Vector2(1f, 0f);
+        row.Position = new Vector2(-Style.LargeBannerWidth - Style.Spacing, ContentTop);
     }
 
     private static T Place<T>(Panel card, T node, float top)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Platform.Ads;
 using Strikeline.Platform.Nodes;
 using Strikeline.Platform.Ui;
 using Strikeline.Weapons;
@@ -15,6 +16,10 @@ public static class ArmoryUpgradeScreen
     public const string Note = "Upgrades for the armory's weapons. They do not change the loadout you carry into missions.";
 
     private const float StatWidth = 720f;
+    private const float StatsCardWidth = StatWidth + (2 * Style.Spacing);
+
+    /// <summary>The weapon's card takes what is left between the left inset and the stats card, which ends a spacing left of the large banner's place.</summary>
+    private const float WeaponCardWidth = BannerPlace.ReferenceWidth - Style.ScreenInset - Style.LargeBannerWidth - Style.Spacing - StatsCardWidth - Style.Spacing;
 
     public static void Build(Panel screen, WeaponUpgradation upgrade)
     {
@@ -22,14 +27,14 @@ public static class ArmoryUpgradeScreen
         ArgumentNullException.ThrowIfNull(upgrade);
         (upgrade.cashCount, upgrade.goldCount) = ArmoryHeader.Build(screen, "Upgrade", Note, upgrade.CashBuy, upgrade.GoldBuy);
 
-        var weaponCard = screen.Add(Style.Panel("UpgradeWeaponCard", 960f, 740f));
+        var weaponCard = screen.Add(Style.Panel("UpgradeWeaponCard", WeaponCardWidth, 740f));
         weaponCard.Anchor = new Vector2(0f, 0f);
         weaponCard.Position = new Vector2(Style.ScreenInset, 262f);
         WeaponSide(weaponCard, upgrade);
 
-        var statsCard = screen.Add(Style.Panel("UpgradeStatsCard", 840f, 740f));
+        var statsCard = screen.Add(Style.Panel("UpgradeStatsCard", StatsCardWidth, 740f));
         statsCard.Anchor = new Vector2(1f, 0f);
-        statsCard.Position = new Vector2(-Style.ScreenInset, 262f);
+        statsCard.Position = new Vector2(-Style.LargeBannerWidth - Style.Spacing, 262f);
         StatsSide(statsCard, upgrade);
     }
 
@@ -38,15 +43,15 @@ public static class ArmoryUpgradeScreen
         var name = card.Add(Style.Heading("GunName", string.Empty));
         name.Anchor = new Vector2(0f, 0f);
         name.Position = new Vector2(Style.ScreenInset, 32f);
-        name.Size = new Vector2(600f, Style.HeadingSize * 1.3f);
+        name.Size = new Vector2(WeaponCardWidth - (2 * Style.ScreenInset), Style.HeadingSize * 1.3f);
         name.Align = TextAlign.Left;
         upgrade.GunName = name;
-        var type = card.Add(Style.Caption("gunType", string.Empty, 600f, TextAlign.Left));
+        var type = card.Add(Style.Caption("gunType", string.Empty, WeaponCardWidth - (2 * Style.ScreenInset), TextAlign.Left));
         type.Anchor = new Vector2(0f, 0f);
         type.Position = new Vector2(Style.ScreenInset, 32f + (Style.HeadingSize * 1.3f));
         upgrade.gunType = type;
 
-        var (view, turntable) = ArmoryModelView.Build("WeaponSelection", new Vector2(880f, 420f), startAngle: 20f);
+        var (view, turntable) = ArmoryModelView.Build("WeaponSelection", new Vector2(WeaponCardWidth - (2 * Style.Spacing), 420f), startAngle: 20f);
         card.Add(view);
         view.Anchor = new Vector2(0.5f, 0f);
         view.Position = new Vector2(0f, 170f);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Strikeline.Platform.Ads;
 using Strikeline.Platform.Nodes;
 using Strikeline.Platform.Ui;
 using Strikeline.Platform.World;
@@ -14,20 +15,25 @@ namespace Strikeline.Scenes;
 /// </summary>
 public sealed class MenuLoadoutPanel : IMenuPanel
 {
-    public const float CardWidth = 200f;
     public const float CardHeight = 130f;
     public const float CardSpacing = 16f;
 
-    // The content area, below the title and above the continue button, is cut into the tabs, the
-    // weapon's view on the left with its details on the right, and the cards.
-    private const float TabsY = -292f;
-    private const float MiddleY = -10f;
-    private const float MiddleHeight = 428f;
-    private const float CardsY = 285f;
-    private const float ViewX = -346f;
-    private const float ViewWidth = 1132f;
-    private const float DetailsX = 592f;
+    // Content clears the large banner's place: what spans the screen's width ends a spacing above
+    // it, and the cards below that line end a spacing left of it.
+    private const float ContentBottom = BannerPlace.ReferenceHeight - Style.LargeBannerHeight - Style.Spacing;
+    private const float CardsRight = BannerPlace.ReferenceWidth - Style.LargeBannerWidth - Style.Spacing;
+
+    /// <summary>Seven cards fill the width from the left inset to the banner's place.</summary>
+    public const float CardWidth = (CardsRight - Style.ScreenInset - (6 * CardSpacing)) / 7f;
+
+    // The weapon's details take the right side from the top of the content to the banner's line;
+    // the tabs and the weapon's view take the rest of that height on the left.
     private const float DetailsWidth = 640f;
+    private const float TabsHeight = 80f;
+    private const float MiddleHeight = ContentBottom - MenuScreen.ContentTop;
+    private const float ViewWidth = BannerPlace.ReferenceWidth - (2 * Style.ScreenInset) - DetailsWidth - Style.Spacing;
+    private const float ViewHeight = MiddleHeight - TabsHeight - Style.Spacing;
+    private const float StatRowHeight = 36f;
 
     private static readonly Rgba StageBackground = new(24, 30, 26);
 
@@ -48,9 +54,12 @@ public sealed class MenuLoadoutPanel : IMenuPanel
         store.weaponBuy = buy;
         var main = buy.Add(new Panel("weaponsMain") { Stretch = true });
         store.weaponsMain = main;
-        Tabs(main, store);
-        View(main, store);
-        Details(main, store);
+        var left = main.Add(Layout.Column("WeaponSide", Style.Spacing, 0.5f, Tabs(store), View(store)));
+        left.Anchor = Vector2.Zero;
+        left.Position = new Vector2(Style.ScreenInset, MenuScreen.ContentTop);
+        var details = main.Add(Details(store));
+        details.Anchor = new Vector2(1f, 0f);
+        details.Position = new Vector2(-Style.ScreenInset, MenuScreen.ContentTop);
         store.primaryBottom = Cards(main, "primaryBottom", WeaponData.RifleSlots, store, rifles: true);
         store.secondaryBottom = Cards(main, "secondaryBottom", WeaponData.ShotgunSlots, store, rifles: false);
         store.secondaryBottom.Visible = false;
@@ -58,9 +67,9 @@ public sealed class MenuLoadoutPanel : IMenuPanel
         store.NotEnoughCoinsPopup = NotEnoughCoins(menu, store);
     }
 
-    private static void Tabs(Panel main, WeaponData store)
+    private static Panel Tabs(WeaponData store)
     {
-        var tabs = main.Add(new Panel("topButtons") { Position = new(ViewX, TabsY), Size = new(ViewWidth, 80f) });
+        var tabs = new Panel("topButtons") { Size = new(ViewWidth, TabsHeight) };
         store.topButtons = tabs;
         store.primaryButton = Tab(tabs, "primaryButton", "PRIMARY", store.OnPrimaryWeapons, -170f, pressed: false);
         store.primaryButtonP = Tab(tabs, "primaryButtonP", "PRIMARY", store.OnPrimaryWeapons, -170f, pressed: true);
@@ -68,6 +77,7 @@ public sealed class MenuLoadoutPanel : IMenuPanel
         store.secondaryButtonP = Tab(tabs, "secondaryButtonP", "SECONDARY", store.OnSecondaryWeapons, 170f, pressed: true);
         store.primaryButton.Visible = false;
         store.secondaryButtonP.Visible = false;
+        return tabs;
     }
 
     /// <summary>A tab in its normal look, or in its pressed look (the selected look always shown).</summary>
@@ -79,10 +89,9 @@ public sealed class MenuLoadoutPanel : IMenuPanel
         return tabs.Add(tab);
     }
 
-    private static void View(Panel main, WeaponData store)
+    private static Panel View(WeaponData store)
     {
-        var frame = main.Add(Style.Panel("WeaponView", ViewWidth, MiddleHeight));
-        frame.Position = new Vector2(ViewX, MiddleY);
+        var frame = Style.Panel("WeaponView", ViewWidth, ViewHeight);
         var view = frame.Add(new WorldView("WeaponModels") { Stretch = true, Margin = 6f });
         view.Camera = view.Add(new CameraNode("StoreCamera")
         {
@@ -96,33 +105,36 @@ public sealed class MenuLoadoutPanel : IMenuPanel
         var hint = frame.Add(Style.Caption("ViewCaption", "SELECTED WEAPON", 600f, TextAlign.Left));
         hint.Anchor = new Vector2(0f, 0f);
         hint.Position = new Vector2(28f, 20f);
+        return frame;
     }
 
-    private static void Details(Panel main, WeaponData store)
+    /// <summary>The weapon's name and kind over its stats, one row each, over its price and the buy or equip slot.</summary>
+    private static Panel Details(WeaponData store)
     {
-        var details = main.Add(Style.Panel("Details", DetailsWidth, MiddleHeight));
-        details.Position = new Vector2(DetailsX, MiddleY);
-        store.gunName = details.Add(Style.Heading("gunName", string.Empty));
+        var details = Style.Panel("Details", DetailsWidth, MiddleHeight);
+        store.gunName = Style.Heading("gunName", string.Empty);
         store.gunName.Size = new Vector2(DetailsWidth - 60f, Style.HeadingSize * 1.3f);
-        store.gunName.Position = new Vector2(0f, -166f);
-        store.gunType = details.Add(Style.Caption("gunType", string.Empty, DetailsWidth - 60f));
-        store.gunType.Position = new Vector2(0f, -120f);
+        store.gunType = Style.Caption("gunType", string.Empty, DetailsWidth - 60f);
 
         string[] rows = ["POWER", "DAMAGE", "RANGE", "ACCURACY", "MAGAZINE"];
         var values = new Label[rows.Length];
         var bars = new Image?[rows.Length];
+        var stats = new UiNode[rows.Length];
         for (var i = 0; i < rows.Length; i++)
         {
-            var y = -76f + (i * 42f);
-            var caption = details.Add(Style.Caption(rows[i] + "Caption", rows[i], 200f, TextAlign.Left));
-            caption.Position = new Vector2(-180f, y);
-            values[i] = details.Add(new Label(rows[i] + "Value") { Position = new(250f, y), Size = new(100f, 40f), FontSize = Style.BodySize, Bold = true, Color = Style.Text, Align = TextAlign.Right });
+            var caption = Style.Caption(rows[i] + "Caption", rows[i], 200f, TextAlign.Left);
+            values[i] = new Label(rows[i] + "Value") { Size = new(100f, StatRowHeight), FontSize = Style.BodySize, Bold = true, Color = Style.Text, Align = TextAlign.Right };
             if (i > 0)
             {
                 var (track, fill) = Style.ProgressBar(rows[i] + "Bar", 250f);
-                track.Position = new Vector2(45f, y);
-                details.Add(track);
                 bars[i] = fill;
+                stats[i] = Layout.Row(rows[i] + "Row", Style.Spacing, 0.5f, caption, track, values[i]);
+            }
+            else
+            {
+                // Power has no bar: its number sits at the end of the row as the others' do.
+                values[i].Size = new Vector2(250f + Style.Spacing + 100f, StatRowHeight);
+                stats[i] = Layout.Row(rows[i] + "Row", Style.Spacing, 0.5f, caption, values[i]);
             }
         }
 
@@ -130,21 +142,30 @@ public sealed class MenuLoadoutPanel : IMenuPanel
         (store.gunDamageBar, store.gunRangeBar, store.gunAccuracyBar, store.gunAmmoBar) = (bars[1], bars[2], bars[3], bars[4]);
 
         var (price, amount) = Style.CurrencyLabel("PriceLabel", "coin", 240f);
-        price.Position = new Vector2(-160f, 156f);
-        details.Add(price);
         store.gunPrice = amount;
 
-        var buy = details.Add(Style.PrimaryButton("BuyButton", "BUY", store.OnBuyWeapon, 300f));
-        var equip = details.Add(Style.SecondaryButton("EquipButton", "EQUIP", store.OnEquip, 300f));
-        var equipped = details.Add(new Panel("equiped") { Size = new(300f, Style.ButtonHeight), Color = Style.Success.WithAlpha(0.25f), CornerRadius = Style.Radius, OutlineColor = Style.Success, OutlineWidth = 2f });
+        // Buy, equip and the equipped mark share one slot; the store shows one of them at a time.
+        var slot = new Panel("ActionSlot") { Size = new(300f, Style.ButtonHeight) };
+        var buy = slot.Add(Style.PrimaryButton("BuyButton", "BUY", store.OnBuyWeapon, 300f));
+        var equip = slot.Add(Style.SecondaryButton("EquipButton", "EQUIP", store.OnEquip, 300f));
+        var equipped = slot.Add(new Panel("equiped") { Size = new(300f, Style.ButtonHeight), Color = Style.Success.WithAlpha(0.25f), CornerRadius = Style.Radius, OutlineColor = Style.Success, OutlineWidth = 2f });
         equipped.Add(Style.Icon("EquippedIcon", "check", 36f, Style.Success)).Position = new Vector2(-96f, 0f);
         equipped.Add(new Label("EquippedText", "EQUIPPED") { Position = new(20f, 0f), Size = new(200f, 50f), FontSize = Style.ButtonTextSize, Bold = true, Color = Style.Text, LetterSpacing = 2f });
         (store.buy, store.equip, store.equiped) = (buy, equip, equipped);
         foreach (var action in new UiNode[] { buy, equip, equipped })
         {
-            action.Position = new Vector2(140f, 156f);
             action.Visible = false;
         }
+
+        var column = details.Add(Layout.Column(
+            "DetailsColumn",
+            Style.Spacing,
+            0.5f,
+            Layout.Column("DetailsTitle", 0f, 0.5f, store.gunName, store.gunType),
+            Layout.Column("DetailsStats", 0f, 0f, stats),
+            Layout.Row("DetailsActions", Style.Spacing, 0.5f, price, slot)));
+        column.Position = Vector2.Zero;
+        return details;
     }
 
     private static Panel Cards(Panel main, string name, int count, WeaponData store, bool rifles)
@@ -184,7 +205,7 @@ public sealed class MenuLoadoutPanel : IMenuPanel
             cards[i] = card;
         }
 
-        Layout.Row(cards, new Vector2(CardWidth, CardHeight), CardSpacing, new Vector2(0f, CardsY));
+        Layout.Row(cards, new Vector2(CardWidth, CardHeight), CardSpacing, new Vector2(((Style.ScreenInset + CardsRight) / 2f) - (BannerPlace.ReferenceWidth / 2f), ContentBottom + Style.Spacing + (CardHeight / 2f) - (BannerPlace.ReferenceHeight / 2f)));
         if (rifles)
         {
             (store.rifleCards, store.rifleNames, store.riflePower, store.rifleOwned, store.rifleLocked, store.rifleEquiped, store.rifleHightLight) = (cards, names, power, owned, locked, equipped, highlight);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Strikeline.Ads;
+using Strikeline.Platform.Ads;
 using Strikeline.Platform.Ui;
 
 namespace Strikeline.Scenes;
@@ -11,8 +12,17 @@ namespace Strikeline.Scenes;
 /// </summary>
 public sealed class MenuStoreOffersPanel : IMenuPanel
 {
-    public const float CardWidth = 540f;
     public const float CardHeight = 300f;
+
+    /// <summary>Three cards a row, from the left inset to a spacing left of the large banner's place.</summary>
+    public const float CardWidth = (GridRight - Style.ScreenInset - (2 * Style.Spacing)) / 3f;
+
+    private const float GridRight = BannerPlace.ReferenceWidth - Style.LargeBannerWidth - Style.Spacing;
+
+    // A card's text column starts right of its icon and ends a spacing from its right edge.
+    private const float TextLeft = 140f;
+    private const float TextWidth = CardWidth - TextLeft - Style.Spacing;
+    private const float TextCenter = (TextLeft - Style.Spacing) / 2f;
 
     public void AddControllers(MenuBuild menu)
     {
@@ -34,7 +44,7 @@ public sealed class MenuStoreOffersPanel : IMenuPanel
             Card(panel, "ALL WEAPONS", "crosshair", StoreRewardedController.GunsDeal, offers.UnlockAllGuns, out offers.UnlockAllGunsText),
             Card(panel, "FULL GAME", "emblem", StoreRewardedController.GameDeal, offers.UnlockAllGame, out offers.UnlockAllGameText),
         };
-        Layout.Grid(cards.Select(c => c.Card).ToArray(), 3, new Vector2(CardWidth, CardHeight), Style.Spacing * 2f, new Vector2(0f, 20f));
+        Layout.Grid(cards.Select(c => c.Card).ToArray(), 3, new Vector2(CardWidth, CardHeight), Style.Spacing, new Vector2(((Style.ScreenInset + GridRight) / 2f) - (BannerPlace.ReferenceWidth / 2f), 20f));
         offers.UnlockAllLevelsButton = cards[3].Watch;
         offers.UnlockAllGunsButton = cards[4].Watch;
         offers.UnlockAllGameButton = cards[5].Watch;
@@ -44,18 +54,18 @@ public sealed class MenuStoreOffersPanel : IMenuPanel
     private static (Panel Card, Button Watch) Card(UiNode panel, string title, string icon, RewardDeal deal, Action offer, out Label? progress)
     {
         var card = panel.Add(Style.Panel(deal.Key + "Card", CardWidth, CardHeight));
-        card.Add(Style.Icon(deal.Key + "Icon", icon, 76f, icon == "coin" ? Rgba.White : Style.Accent)).Position = new Vector2(-190f, -74f);
+        card.Add(Style.Icon(deal.Key + "Icon", icon, 76f, icon == "coin" ? Rgba.White : Style.Accent)).Position = new Vector2((-CardWidth / 2f) + 78f, -74f);
         var heading = card.Add(Style.Heading(deal.Key + "Title", title));
-        heading.Size = new Vector2(340f, Style.HeadingSize * 1.3f);
+        heading.Size = new Vector2(TextWidth, Style.HeadingSize * 1.3f);
         heading.Align = TextAlign.Left;
         heading.FontSize = 44f;
-        heading.Position = new Vector2(50f, -92f);
+        heading.Position = new Vector2(TextCenter, -92f);
         var views = deal.Views.ToString(CultureInfo.InvariantCulture);
-        var caption = card.Add(Style.Caption(deal.Key + "Caption", "WATCH " + views + " VIDEOS", 340f, TextAlign.Left));
-        caption.Position = new Vector2(50f, -44f);
+        var caption = card.Add(Style.Caption(deal.Key + "Caption", "WATCH " + views + " VIDEOS", TextWidth, TextAlign.Left));
+        caption.Position = new Vector2(TextCenter, -44f);
         var watched = card.Add(Style.Caption(deal.Key + "WatchedCaption", "WATCHED", 240f, TextAlign.Left));
-        watched.Position = new Vector2(-110f, 14f);
-        var count = card.Add(new Label(deal.Key + "Text") { Position = new(170f, 14f), Size = new(140f, 50f), FontSize = 40f, Bold = true, Color = Style.Text, Align = TextAlign.Right });
+        watched.Position = new Vector2((-CardWidth / 2f) + 160f, 14f);
+        var count = card.Add(new Label(deal.Key + "Text") { Position = new((CardWidth / 2f) - 100f, 14f), Size = new(140f, 50f), FontSize = 40f, Bold = true, Color = Style.Text, Align = TextAlign.Right });
         var watch = card.Add(Style.PrimaryButton(deal.Key + "Button", "WATCH", offer, CardWidth - 80f));
         watch.Position = new Vector2(0f, 90f);
         var video = watch.Add(Style.Icon(deal.Key + "VideoIcon", "video", 40f, Style.TextOnAccent));

@@ -15,9 +15,9 @@ public sealed class BannerPlaceTests
     public void No_control_of_the_main_modes_levels_settings_and_quit_screens_lies_under_a_banners_place() =>
         AssertMenuClear(menu => [menu.MainPanel1, menu.ModeSelectionPanel, menu.settingPanel, menu.LevelPanel, menu.quitPanel, menu.TopBar]);
 
-    [Fact(Skip = "The loadout, armory and offers screens landed with controls in the large banner's place (shopPanel Rifle6, Rifle7, ShotGun6, BuyButton, EquipButton; ArmoryPanel Rifle5/Sniper5 Buy, Equip and Upgrade, LuxuryPackageBuy; buy_inapp UnlockAllGameTimesWatchedButton); their layouts move them out")]
-    public void No_control_of_the_loadout_armory_and_offers_screens_lies_under_a_banners_place() =>
-        AssertMenuClear(menu => [menu.shopPanel, menu.armoryPanel, menu.buy_inapp]);
+    [Fact]
+    public void No_control_of_the_loadout_armory_upgrade_and_offers_screens_lies_under_a_banners_place() =>
+        AssertMenuClear(menu => [menu.shopPanel, menu.armoryPanel, menu.armoryPanel?.Parent?.Children.FirstOrDefault(n => n.Name == "weaponUpPanel"), menu.buy_inapp]);
 
     [Fact]
     public void No_control_of_play_lies_under_a_banners_place()
