@@ -17,7 +17,7 @@ public sealed class BannerPlaceTests
 
     [Fact]
     public void No_control_of_the_loadout_armory_upgrade_and_offers_screens_lies_under_a_banners_place() =>
-        AssertMenuClear(menu => [menu.shopPanel, menu.armoryPanel, menu.armoryPanel?.Parent?.Children.FirstOrDefault(n => n.Name == "weaponUpPanel"), menu.buy_inapp]);
+        AssertMenuClear(menu => [menu.shopPanel, menu.armoryPanel, menu.armoryPanel!.Parent!.Children.Single(n => n.Name == "weaponUpPanel"), menu.buy_inapp]);
 
     [Fact]
     public void No_control_of_play_lies_under_a_banners_place()
