@@ -21,6 +21,7 @@ public sealed class UiRenderer
     private readonly List<Canvas> canvases = [];
     private readonly HashSet<string> missingSprites = new(StringComparer.Ordinal);
     private readonly TextPainter text;
+    private readonly SharedShapesTexture shapes;
     private readonly SpriteTextures sprites;
     private readonly Action<string> log;
     private readonly WorldViewPainter? views;
@@ -31,7 +32,8 @@ public sealed class UiRenderer
 
     public UiRenderer(FontSet fonts, SpriteTextures sprites, Action<string> log, WorldViewPainter? views = null)
     {
-        text = new TextPainter(fonts);
+        shapes = new SharedShapesTexture(fonts);
+        text = new TextPainter(fonts, shapes);
         this.sprites = sprites;
         this.log = log;
         this.views = views;
@@ -45,10 +47,13 @@ public sealed class UiRenderer
         realTime = runtime.Clock.RealTime;
         lighting = runtime.Lighting;
         UiPointer.CollectCanvases(runtime.Scenes, canvases);
+        shapes.Begin();
         foreach (var canvas in canvases)
         {
             DrawTree(canvas, 1f);
         }
+
+        shapes.End();
 
         views?.EndFrame();
     }
