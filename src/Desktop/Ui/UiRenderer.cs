@@ -47,6 +47,14 @@ public sealed class UiRenderer
         realTime = runtime.Clock.RealTime;
         lighting = runtime.Lighting;
         UiPointer.CollectCanvases(runtime.Scenes, canvases);
+        if (views != null)
+        {
+            foreach (var canvas in canvases)
+            {
+                RenderViews(canvas, 1f);
+            }
+        }
+
         shapes.Begin();
         foreach (var canvas in canvases)
         {
@@ -102,6 +110,39 @@ public sealed class UiRenderer
     private static void Scissor(Rectangle r) =>
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
+    /// <summary>A disabled button greys out its caption and icon with it.</summary>
+    private static float ChildAlpha(UiNode node, float alpha) => node is Button { Interactable: false } ? alpha * DisabledAlpha : alpha;
+
+    private Rectangle WindowRect(UiRect layout)
+    {
+        var topLeft = box.ToWindow(new Vector2(layout.X, layout.Y));
+        return new Rectangle(topLeft.X, topLeft.Y, layout.Width * box.Scale, layout.Height * box.Scale);
+    }
+
+    /// <summary>Draws the stages of the 3D views that will be shown, walking the trees as they are drawn.</summary>
+    private void RenderViews(UiNode node, float alpha)
+    {
+        if (!node.Visible)
+        {
+            return;
+        }
+
+        if (node is WorldView view)
+        {
+            views!.Render(view, lighting, WindowRect(node.Resolve()), alpha);
+        }
+
+        var childAlpha = ChildAlpha(node, alpha);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i] is UiNode child)
+            {
+                RenderViews(child, childAlpha);
+            }
+        }
+    }
+
     private void DrawTree(UiNode node, float alpha)
     {
         if (!node.Visible)
@@ -110,8 +151,7 @@ public sealed class UiRenderer
         }
 
         var layout = node.Resolve();
-        var topLeft = box.ToWindow(new Vector2(layout.X, layout.Y));
-        var rect = new Rectangle(topLeft.X, topLeft.Y, layout.Width * box.Scale, layout.Height * box.Scale);
+        var rect = WindowRect(layout);
         var unit = layout.Scale * box.Scale;
         switch (node)
         {
@@ -138,8 +178,7 @@ public sealed class UiRenderer
                 break;
         }
 
-        // A disabled button greys out its caption and icon with it.
-        var childAlpha = node is Button { Interactable: false } ? alpha * DisabledAlpha : alpha;
+        var childAlpha = ChildAlpha(node, alpha);
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
