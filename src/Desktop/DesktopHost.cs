@@ -49,6 +49,7 @@ public sealed class DesktopHost : IDisposable
     private int appliedVSync = -1;
     private bool focused = true;
     private bool cursorCaptured;
+    private bool screenshotWanted;
     private long allocatedAtWarmUp;
     private TimeSpan processorAtWarmUp;
     private TimeSpan wallAtWarmUp;
@@ -68,6 +69,7 @@ public sealed class DesktopHost : IDisposable
         runtime = GameLauncher.Launch(new RuntimeOptions
         {
             DataDirectory = options.DataDirectory,
+            VersionText = typeof(DesktopHost).Assembly.GetName().Version!.ToString(2),
             Verbose = options.Verbose,
             Bot = options.Bot,
             SystemMemoryMb = (int)Math.Min(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024), int.MaxValue),
@@ -76,6 +78,7 @@ public sealed class DesktopHost : IDisposable
             ScreenHeight = Raylib.GetScreenHeight(),
             Dpi = 96f * Raylib.GetWindowScaleDPI().X,
             LinkOpener = new SystemLinkOpener(),
+            ShareSheet = new ClipboardShareSheet(),
         },
         options.Scene ?? SplashScene.BuildIndex,
         PrepareStart);
@@ -164,6 +167,14 @@ public sealed class DesktopHost : IDisposable
         {
             run.Scenes.Register(LookTestScene.BuildIndex, "LookTest", LookTestScene.Build);
         }
+        else if (options.Scene == LookTestScene.SoldiersIndex)
+        {
+            run.Scenes.Register(LookTestScene.SoldiersIndex, "SoldierTest", LookTestScene.BuildSoldiers);
+        }
+        else if (options.Scene == LookTestScene.ViewWeaponIndex)
+        {
+            run.Scenes.Register(LookTestScene.ViewWeaponIndex, "ViewWeaponTest", LookTestScene.BuildViewWeapon);
+        }
     }
 
     private void Loop()
@@ -209,8 +220,14 @@ public sealed class DesktopHost : IDisposable
                 SaveScreenshot(options.ScreenshotFile);
             }
 
+            if (screenshotWanted)
+            {
+                screenshotWanted = false;
+                SaveScreenshot(NextScreenshotFile());
+            }
+
             Raylib.EndDrawing();
-            audio.Update(runtime.Audio, world.Eye);
+            audio.Update(runtime.Audio, world.Eye, world.EyeRight);
             if (!firstFrame && options.FrameStatsFile != null)
             {
                 frameTimes.Record(frameSeconds);
@@ -277,6 +294,9 @@ public sealed class DesktopHost : IDisposable
             overlay.Shown = !overlay.Shown;
         }
 
+        // Print Screen, as raylib itself already answers F12 by writing a screenshot into the working folder.
+        screenshotWanted |= Raylib.IsKeyPressed(KeyboardKey.PrintScreen);
+
         var nowFocused = Raylib.IsWindowFocused();
         if (nowFocused != focused)
         {
@@ -305,6 +325,20 @@ public sealed class DesktopHost : IDisposable
         else
         {
             Raylib.EnableCursor();
+        }
+    }
+
+    /// <summary>The first free numbered file in the data directory's screenshots folder, so no earlier shot is overwritten.</summary>
+    private string NextScreenshotFile()
+    {
+        var folder = Path.Combine(runtime.Device.PersistentDataPath, "screenshots");
+        for (var n = 1; ; n++)
+        {
+            var file = Path.Combine(folder, "screenshot-" + n.ToString("000", System.Globalization.CultureInfo.InvariantCulture) + ".png");
+            if (!File.Exists(file))
+            {
+                return file;
+            }
         }
     }
 

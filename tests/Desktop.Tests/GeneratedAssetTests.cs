@@ -1,13 +1,14 @@
 using Strikeline.Desktop.Audio;
 using Strikeline.Desktop.Ui;
 using Strikeline.Desktop.World;
+using Strikeline.Shooter.Weapons;
 
 namespace Strikeline.Desktop.Tests;
 
 /// <summary>Nothing is shipped or downloaded: every sprite, surface and sound the game names is made at start-up, and must be made well.</summary>
 public sealed class GeneratedAssetTests
 {
-    public static TheoryData<string> Sprites => new(["coin", "cash", "lock", "star", "arrow_left", "arrow_right", "sound", "music", "crosshair", "health", "bullet", "emblem"]);
+    public static TheoryData<string> Sprites => new(["coin", "cash", "lock", "star", "arrow_left", "arrow_right", "sound", "music", "crosshair", "health", "bullet", "emblem", "level_tile", "level_tile_current"]);
 
     public static TheoryData<string> Surfaces => new(["Concrete", "Grass", "Sand", "Snow", "Metal", "Wood", "Brick", "Dirt", "Asphalt"]);
 
@@ -68,12 +69,43 @@ public sealed class GeneratedAssetTests
         Assert.True(Math.Sqrt(samples.Average(s => s * s)) > 0.01, $"{name} is nearly silent");
     }
 
-    [Fact]
-    public void The_music_loop_joins_its_end_to_its_start_without_a_click()
+    [Theory]
+    [InlineData("music")]
+    [InlineData("music_menu")]
+    public void The_music_loop_joins_its_end_to_its_start_without_a_click(string clip)
     {
-        var music = SoundBank.Clips["music"]();
+        var music = SoundBank.Clips[clip]();
         var typicalStep = Enumerable.Range(1, music.Length - 1).Average(i => Math.Abs(music[i] - music[i - 1]));
 
         Assert.True(Math.Abs(music[0] - music[^1]) < typicalStep * 20, "the loop jumps where it wraps");
+    }
+
+    [Theory]
+    [InlineData("music", SoundCategory.Music)]
+    [InlineData("music_menu", SoundCategory.Music)]
+    [InlineData("heartbeat", SoundCategory.Effects)]
+    [InlineData("gunshot", SoundCategory.Effects)]
+    [InlineData("enemy_shot", SoundCategory.Effects)]
+    [InlineData("click", SoundCategory.Effects)]
+    public void Every_sound_plays_under_the_music_or_the_effects_volume(string clip, SoundCategory category)
+    {
+        Assert.Equal(category, AudioPlayer.CategoryOf(clip));
+        Assert.All(SoundBank.MusicClips, music => Assert.True(SoundBank.Clips.ContainsKey(music), $"{music} is not a clip"));
+    }
+
+    [Fact]
+    public void Each_weapon_family_has_a_shot_of_its_own()
+    {
+        var shots = WeaponLooks.Inventory.Select(WeaponSounds.Shot).Distinct().ToArray();
+        var waves = shots.Select(clip => SoundBank.Clips[clip]()).ToArray();
+
+        Assert.True(shots.Length >= 5, $"only {shots.Length} shots for {WeaponLooks.Inventory.Count} weapons");
+        for (var i = 0; i < waves.Length; i++)
+        {
+            for (var j = i + 1; j < waves.Length; j++)
+            {
+                Assert.False(waves[i].Length == waves[j].Length && waves[i].SequenceEqual(waves[j]), $"{shots[i]} sounds like {shots[j]}");
+            }
+        }
     }
 }

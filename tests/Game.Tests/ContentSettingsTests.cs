@@ -31,4 +31,31 @@ public sealed class ContentSettingsTests
         Assert.False(gameplay.IsDebugLevel);
         Assert.InRange(gameplay.DebugLevel, 1, 60);
     }
+
+    [Fact]
+    public void The_loading_scene_waits_a_few_seconds_and_has_a_dozen_short_distinct_quotes()
+    {
+        using var dir = new TempDirectory();
+        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir.Path });
+
+        var loading = SceneSettings.Read<LoadingSettings>(runtime.Device, LoadingScene.SettingsFile);
+
+        Assert.InRange(loading.WaitTime, 2f, 6f);
+        Assert.Equal(1.25f, loading.LoadingAdPanelTime);
+        Assert.Equal(12, loading.Quotes.Distinct(StringComparer.Ordinal).Count());
+        Assert.All(loading.Quotes, quote => Assert.InRange(quote.Length, 10, 80));
+    }
+
+    [Fact]
+    public void The_promotion_panel_has_a_card_for_each_of_the_two_promoted_titles()
+    {
+        using var dir = new TempDirectory();
+        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir.Path });
+
+        var promotion = SceneSettings.Read<PromotionSettings>(runtime.Device, PromotionSettings.FileName);
+
+        Assert.True(promotion.IsShowOnce);
+        Assert.Equal(2, promotion.Titles.Length);
+        Assert.All(promotion.Titles, t => Assert.False(string.IsNullOrWhiteSpace(t.Name) || string.IsNullOrWhiteSpace(t.Tagline) || string.IsNullOrWhiteSpace(t.Icon)));
+    }
 }

@@ -7,8 +7,10 @@ namespace Strikeline.Desktop.Audio;
 
 /// <summary>
 /// Plays the engine's sound: one-shot cues through a few voices per clip so rapid fire overlaps,
-/// looping sources as streams, everything under the master volume. Without an audio device it
-/// stays silent and says so once.
+/// looping sources as streams. Every sound, one-shot or loop, takes its volume from <see cref="Gain"/>,
+/// the one place where the master volume and the sound's category (music or effects) apply.
+/// Positioned sounds fall off with distance and sit left or right of the listener. Without an
+/// audio device it stays silent and says so once.
 /// </summary>
 public sealed class AudioPlayer : IDisposable
 {
@@ -57,7 +59,7 @@ public sealed class AudioPlayer : IDisposable
     }
 
     /// <summary>Plays what the frame queued and keeps the loops in step with the playing sources.</summary>
-    public void Update(AudioSystem audio, Vector3? listener)
+    public void Update(AudioSystem audio, Vector3? listener, Vector3 listenerRight)
     {
         ArgumentNullException.ThrowIfNull(audio);
         var cues = audio.TakeCues();
@@ -66,10 +68,9 @@ public sealed class AudioPlayer : IDisposable
             return;
         }
 
-        var master = Math.Clamp(audio.MasterVolume, 0f, 1f);
         foreach (var cue in cues)
         {
-            PlayOnce(cue, master, listener);
+            PlayOnce(audio, cue, listener, listenerRight);
         }
 
         loopVolumes.Clear();
@@ -93,7 +94,7 @@ public sealed class AudioPlayer : IDisposable
         foreach (var (clip, volume) in loopVolumes)
         {
             var music = Loop(clip);
-            Raylib.SetMusicVolume(music, volume * master);
+            Raylib.SetMusicVolume(music, volume * Gain(audio, clip));
             if (!Raylib.IsMusicStreamPlaying(music))
             {
                 Raylib.PlayMusicStream(music);
@@ -190,21 +191,42 @@ public sealed class AudioPlayer : IDisposable
         return false;
     }
 
-    private void PlayOnce(SoundCue cue, float master, Vector3? listener)
+    /// <summary>The category a clip plays under: the music loops are music, everything else an effect.</summary>
+    public static SoundCategory CategoryOf(string clip) => SoundBank.MusicClips.Contains(clip) ? SoundCategory.Music : SoundCategory.Effects;
+
+    /// <summary>
+    /// The one volume path of every sound: the master volume, and the place where the player's music
+    /// or effects volume of the clip's <see cref="CategoryOf"/> applies.
+    /// </summary>
+    private static float Gain(AudioSystem audio, string clip) => Math.Clamp(audio.MasterVolume, 0f, 1f);
+
+    /// <summary>Left (0) to right (1) for a sound at <paramref name="at"/>; in front or behind is the middle.</summary>
+    private static float Pan(Vector3 at, Vector3 ear, Vector3 right)
+    {
+        var toward = at - ear;
+        var distance = toward.Length();
+        return distance < 0.5f ? 0.5f : Math.Clamp(0.5f + (0.45f * Vector3.Dot(toward / distance, right)), 0.05f, 0.95f);
+    }
+
+    private void PlayOnce(AudioSystem audio, SoundCue cue, Vector3? listener, Vector3 right)
     {
         if (!Known(cue.Clip))
         {
             return;
         }
 
-        var volume = Math.Clamp(cue.Volume, 0f, 1f) * master;
+        var volume = Math.Clamp(cue.Volume, 0f, 1f) * Gain(audio, cue.Clip);
+        var pan = 0.5f;
         if (cue.Position is { } at && listener is { } ear)
         {
             volume *= HalfVolumeDistance / (HalfVolumeDistance + Vector3.Distance(at, ear));
+            pan = Pan(at, ear, right);
         }
 
         var voice = oneShots[cue.Clip].Next();
         Raylib.SetSoundVolume(voice, volume);
+        // The library's pan runs from right (0) to left (1).
+        Raylib.SetSoundPan(voice, 1f - pan);
         Raylib.PlaySound(voice);
     }
 

@@ -17,7 +17,24 @@ public static class SoundBank
         [SoundClips.Hit] = Hit,
         [SoundClips.Footstep] = Footstep,
         [SoundClips.Music] = Music,
+        [SoundClips.MenuMusic] = CombatSounds.MenuMusic,
+        [SoundClips.SmgShot] = () => CombatSounds.Shot(length: 0.2, crack: 90, body: 130, cutoff: 0.62f, tail: 14, seed: 14, gain: 0.8f),
+        [SoundClips.MachineGunShot] = () => CombatSounds.Shot(length: 0.38, crack: 55, body: 78, cutoff: 0.4f, tail: 9, seed: 15),
+        [SoundClips.MarksmanShot] = () => CombatSounds.Shot(length: 0.75, crack: 40, body: 64, cutoff: 0.5f, tail: 6, seed: 16, gain: 0.95f),
+        [SoundClips.DoubleShot] = CombatSounds.DoubleShot,
+        [SoundClips.MagazineOut] = () => CombatSounds.Mechanism(0.25, [0.0], 2600, 0.04, 0.12, 22),
+        [SoundClips.MagazineIn] = () => CombatSounds.Mechanism(0.2, [0.06], 1900, 0.0, 0.06, 23),
+        [SoundClips.BoltRack] = () => CombatSounds.Mechanism(0.3, [0.0, 0.17], 2300, 0.03, 0.12, 24),
+        [SoundClips.ShellIn] = () => CombatSounds.Mechanism(0.14, [0.05], 1500, 0.0, 0.05, 25),
+        [SoundClips.PumpRack] = () => CombatSounds.Mechanism(0.36, [0.0, 0.2], 1200, 0.02, 0.3, 26),
+        [SoundClips.BreakOpen] = () => CombatSounds.Mechanism(0.22, [0.0, 0.09], 1700, 0.0, 0.1, 27),
+        [SoundClips.HitMarker] = CombatSounds.HitMarker,
+        [SoundClips.Kill] = CombatSounds.Kill,
+        [SoundClips.Heartbeat] = CombatSounds.Heartbeat,
     };
+
+    /// <summary>Clips heard as music; every other clip is an effect. The player follows the music or the effects volume by it.</summary>
+    public static IReadOnlySet<string> MusicClips { get; } = new HashSet<string>(StringComparer.Ordinal) { SoundClips.Music, SoundClips.MenuMusic };
 
     private static float[] Click()
     {

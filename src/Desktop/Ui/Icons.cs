@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Platform.Ui;
+using Strikeline.Scenes;
 
 namespace Strikeline.Desktop.Ui;
 
@@ -53,6 +54,8 @@ public static class Icons
         ["circle"] = c => c.Fill(p => Sdf.Circle(p, Mid, 0.46f), White),
         ["emblem"] = Emblem,
         [VignetteShade.SpriteName] = Vignette,
+        ["level_tile"] = c => LevelTile(c, Style.Secondary, Style.PanelOutline, 0.03f),
+        ["level_tile_current"] = c => LevelTile(c, Style.Secondary, Style.Accent, 0.06f),
     };
 
     private static Vector2[] ShieldShape { get; } =
@@ -171,6 +174,14 @@ public static class Icons
         c.Fill(p => Sdf.Union(Sdf.Circle(p, new(0.5f, 0.44f), 0.34f), Sdf.Box(p, new(0.5f, 0.76f), new(0.18f, 0.12f), 0.04f)), White);
         c.Fill(p => Sdf.Union(Sdf.Circle(p, new(0.37f, 0.48f), 0.09f), Sdf.Circle(p, new(0.63f, 0.48f), 0.09f)), Cut);
         c.Fill(p => Sdf.Polygon(p, [new(0.5f, 0.58f), new(0.55f, 0.68f), new(0.45f, 0.68f)]), Cut);
+    }
+
+    /// <summary>A level's plate in its own colours: olive steel with a rim, brass-rimmed for the current level.</summary>
+    private static void LevelTile(SdfCanvas c, Rgba plate, Rgba rim, float rimWidth)
+    {
+        c.Fill(p => Sdf.Box(p, Mid, new(0.46f, 0.46f), 0.12f), rim);
+        c.Fill(p => Sdf.Box(p, Mid, new(0.46f - rimWidth, 0.46f - rimWidth), 0.12f - rimWidth), plate);
+        c.Fill(p => Sdf.Box(p, new(0.5f, 0.3f), new(0.4f - rimWidth, 0.14f), 0.08f), new Rgba(255, 255, 255, 14));
     }
 
     /// <summary>Rings of faint shade, each a little further in: dark edges and a clear middle.</summary>

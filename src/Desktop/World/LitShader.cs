@@ -14,10 +14,16 @@ namespace Strikeline.Desktop.World;
 /// </summary>
 public sealed class LitShader : IDisposable
 {
+    private const int MaxLights = 4;
+
+    /// <summary>Where raylib binds the vertex colour attribute of every shader it loads.</summary>
+    private const int ColorAttribute = 3;
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         layout(location = 8) in mat4 instanceModel;
         layout(location = 12) in vec4 instanceColor;
         layout(location = 13) in vec4 instanceSurface;
@@ -34,7 +40,7 @@ public sealed class LitShader : IDisposable
             vec3 squaredScale = vec3(dot(linear[0], linear[0]), dot(linear[1], linear[1]), dot(linear[2], linear[2]));
             worldPos = world.xyz;
             worldNormal = linear * (vertexNormal / squaredScale);
-            colour = instanceColor;
+            colour = instanceColor * vertexColor;
             surface = instanceSurface.xy;
             gl_Position = viewProjection * world;
         }
@@ -53,6 +59,10 @@ public sealed class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform vec3 viewPosition;
         uniform vec2 fogRange;
+        uniform int lightCount;
+        uniform vec3 lightPosition[4];
+        uniform vec3 lightColor[4];
+        uniform float lightRange[4];
         out vec4 finalColor;
         void main()
         {
@@ -63,6 +73,13 @@ public sealed class LitShader : IDisposable
             vec4 texel = texture(texture0, uv * surface.x);
             vec3 base = texel.rgb * colour.rgb;
             vec3 light = ambientColor * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 toLight = lightPosition[i] - worldPos;
+                float reach = max(1.0 - length(toLight) / lightRange[i], 0.0);
+                // A quarter of the light wraps round, so a lamp still shows on what faces away from it.
+                light += lightColor[i] * reach * reach * (0.25 + 0.75 * max(dot(n, normalize(toLight)), 0.0));
+            }
             vec3 shaded = mix(base * light, base, unlit);
             if (fogRange.y > fogRange.x)
             {
@@ -80,6 +97,14 @@ public sealed class LitShader : IDisposable
     private readonly int viewPosition;
     private readonly int fogRange;
     private readonly int viewProjection;
+    private readonly int lightCount;
+    private readonly int lightPosition;
+    private readonly int lightColor;
+    private readonly int lightRange;
+    private readonly List<(PointLight Light, Vector3 At)> nearest = [];
+    private readonly Vector3[] positions = new Vector3[MaxLights];
+    private readonly Vector3[] colors = new Vector3[MaxLights];
+    private readonly float[] ranges = new float[MaxLights];
 
     public LitShader()
     {
@@ -91,6 +116,10 @@ public sealed class LitShader : IDisposable
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
+        lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
+        lightPosition = Raylib.GetShaderLocation(Shader, "lightPosition");
+        lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        lightRange = Raylib.GetShaderLocation(Shader, "lightRange");
     }
 
     public Shader Shader { get; }
@@ -109,6 +138,36 @@ public sealed class LitShader : IDisposable
         Set(fogColor, Linear(lighting.FogColor));
         Set(viewPosition, eye);
         Raylib.SetShaderValue(Shader, fogRange, new Vector2(lighting.FogStart, lighting.FogEnd), ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>
+    /// Lights the frame with the shown lights nearest the eye (fewer at low detail, where each costs
+    /// every pixel); primitives without vertex colours take white.
+    /// </summary>
+    public unsafe void SetLights(List<(PointLight Light, Vector3 At)> lights, Vector3 eye, DetailLevel detail)
+    {
+        ArgumentNullException.ThrowIfNull(lights);
+        var white = Vector4.One;
+        Rlgl.SetVertexAttributeDefault(ColorAttribute, &white, (int)ShaderAttributeDataType.Vec4, 4);
+        nearest.Clear();
+        nearest.AddRange(lights);
+        nearest.Sort((a, b) => (Vector3.Distance(a.At, eye) - a.Light.Range).CompareTo(Vector3.Distance(b.At, eye) - b.Light.Range));
+        var count = Math.Min(nearest.Count, detail == DetailLevel.High ? MaxLights : MaxLights / 2);
+        for (var i = 0; i < count; i++)
+        {
+            var (light, at) = nearest[i];
+            positions[i] = at;
+            colors[i] = Linear(light.Color) * light.Intensity;
+            ranges[i] = MathF.Max(light.Range, 0.1f);
+        }
+
+        Raylib.SetShaderValue(Shader, lightCount, count, ShaderUniformDataType.Int);
+        if (count > 0)
+        {
+            Raylib.SetShaderValueV(Shader, lightPosition, positions, ShaderUniformDataType.Vec3, count);
+            Raylib.SetShaderValueV(Shader, lightColor, colors, ShaderUniformDataType.Vec3, count);
+            Raylib.SetShaderValueV(Shader, lightRange, ranges, ShaderUniformDataType.Float, count);
+        }
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -15,10 +15,16 @@ namespace Strikeline.Desktop.World;
 public sealed class ShapeMeshes : IDisposable
 {
     /// <summary>Detail levels: segments round and rings over a half sphere, finest first.</summary>
-    private static readonly (int Segments, int Rings)[] Levels = [(16, 10), (8, 6)];
+    private static readonly (int Segments, int Rings)[] Levels = [(16, 10), (8, 6), (6, 4)];
 
     /// <summary>Below this ratio of radius to distance a shape is small on screen and drawn coarse.</summary>
     private const float CoarseBelow = 0.06f;
+
+    /// <summary>About how big a model's parts are against the sphere round the whole model.</summary>
+    private const float ModelPartShare = 0.35f;
+
+    /// <summary>Below this ratio a shape is a few pixels across, and the coarsest level looks the same.</summary>
+    private const float FarBelow = 0.02f;
 
     private readonly Mesh[,] meshes = new Mesh[Enum.GetValues<MeshShape>().Length, Levels.Length];
 
@@ -49,16 +55,16 @@ public sealed class ShapeMeshes : IDisposable
     public Mesh this[MeshShape shape, int level] => meshes[(int)shape, level];
 
     /// <summary>The detail level for a shape of that world radius seen from that distance.</summary>
-    public static int LevelFor(float radius, float distance) => radius < distance * CoarseBelow ? 1 : 0;
+    /// <summary>
+    /// The detail level for a shape model of that bounding radius: its parts are far smaller than the
+    /// whole, so they go coarse while the model is still large on screen.
+    /// </summary>
+    public static int LevelForModel(float radius, float distance) => LevelFor(radius * ModelPartShare, distance);
+
+    public static int LevelFor(float radius, float distance) => radius < distance * FarBelow ? 2 : radius < distance * CoarseBelow ? 1 : 0;
 
     /// <summary>Radius of a sphere round the unit shape, for culling.</summary>
-    public static float BoundingRadius(MeshShape shape) => shape switch
-    {
-        MeshShape.Box => 0.8661f,
-        MeshShape.Sphere => 0.5f,
-        MeshShape.Capsule => 1f,
-        _ => 0.7072f,
-    };
+    public static float BoundingRadius(MeshShape shape) => ShapeModel.UnitRadius(shape);
 
     public void Dispose()
     {

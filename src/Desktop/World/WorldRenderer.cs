@@ -20,8 +20,10 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<MeshDraw> opaque = [];
     private readonly List<MeshDraw> translucent = [];
     private readonly List<CameraNode> cameras = [];
+    private readonly List<(PointLight Light, Vector3 At)> lights = [];
     private readonly List<Run> runs = [];
     private readonly Vector4[] planes = new Vector4[6];
+    private static readonly int ShapeCount = Enum.GetValues<MeshShape>().Length;
     private float[] groupNearest = [];
     private readonly InstanceBuffer instances = new();
     private readonly Action<string> log;
@@ -29,6 +31,7 @@ public sealed class WorldRenderer : IDisposable
     // Compiled and painted when a camera first needs them, so the first frame of the splash waits for none of it.
     private LitShader? shader;
     private ShapeMeshes? meshes;
+    private ModelMeshes? models;
     private SurfaceTextureSet? textures;
 
     public WorldRenderer(Action<string> log)
@@ -41,6 +44,8 @@ public sealed class WorldRenderer : IDisposable
 
     private ShapeMeshes Meshes => meshes ??= new ShapeMeshes();
 
+    private ModelMeshes Models => models ??= new ModelMeshes(Meshes);
+
     private SurfaceTextureSet Textures => textures ??= new SurfaceTextureSet(log);
 
     /// <summary>Meshes drawn in the last frame, for the frame-statistics overlay.</summary>
@@ -48,6 +53,9 @@ public sealed class WorldRenderer : IDisposable
 
     /// <summary>Where the camera drawn last stood, for positioned sound; null when no camera is shown.</summary>
     public Vector3? Eye { get; private set; }
+
+    /// <summary>The right-hand direction of the camera drawn last, so positioned sound is heard from its side.</summary>
+    public Vector3 EyeRight { get; private set; } = Vector3.UnitX;
 
     /// <summary>Draws the world; returns false when no camera is shown, so the caller clears the screen itself.</summary>
     public bool Draw(Runtime runtime, int width, int height)
@@ -63,6 +71,7 @@ public sealed class WorldRenderer : IDisposable
         }
 
         Eye = camera.Position;
+        EyeRight = camera.Right;
         DrawnLastFrame = DrawThrough(camera, runtime.Lighting, width, height);
         return true;
     }
@@ -82,6 +91,7 @@ public sealed class WorldRenderer : IDisposable
 
         candidates.Clear();
         cameras.Clear();
+        lights.Clear();
         var children = view.Children;
         for (var i = 0; i < children.Count; i++)
         {
@@ -128,6 +138,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Shader.SetFrame(lighting, eye, viewProjection);
+        Shader.SetLights(lights, eye, Runtime.Current.Detail);
         Rlgl.EnableShader(Shader.Shader.Id);
 
         // Opaque pixels replace what is behind them: blending them would read every one back for nothing.
@@ -140,7 +151,8 @@ public sealed class WorldRenderer : IDisposable
             }
 
             var run = runs[i];
-            instances.Draw(Meshes[run.Shape, run.Level], Textures[run.Texture].Id, run.First, run.Count);
+            var mesh = run.Model >= 0 ? Models[run.Model, run.Level] : Meshes[run.Shape, run.Level];
+            instances.Draw(mesh, Textures[run.Texture].Id, run.First, run.Count);
         }
 
         Rlgl.EnableColorBlend();
@@ -153,6 +165,7 @@ public sealed class WorldRenderer : IDisposable
     {
         instances.Dispose();
         textures?.Dispose();
+        models?.Dispose();
         meshes?.Dispose();
         shader?.Dispose();
     }
@@ -212,6 +225,7 @@ public sealed class WorldRenderer : IDisposable
     {
         candidates.Clear();
         cameras.Clear();
+        lights.Clear();
         foreach (var scene in runtime.Scenes.AllScenes())
         {
             var roots = scene.Roots;
@@ -243,6 +257,9 @@ public sealed class WorldRenderer : IDisposable
                 case CameraNode camera:
                     cameras.Add(camera);
                     break;
+                case PointLight light:
+                    lights.Add((light, world.Translation));
+                    break;
             }
         }
 
@@ -269,7 +286,7 @@ public sealed class WorldRenderer : IDisposable
             var centre = m.Translation;
             var scale = MathF.Sqrt(MathF.Max((m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
                 MathF.Max((m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23), (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33))));
-            var radius = ShapeMeshes.BoundingRadius(mesh.Shape) * scale;
+            var radius = (mesh.Model?.Radius ?? ShapeMeshes.BoundingRadius(mesh.Shape)) * scale;
             var distance = Vector3.Distance(eye, centre);
             if (distance - radius > camera.DrawDistance(mesh.Layer) || !InView(centre, radius))
             {
@@ -277,8 +294,11 @@ public sealed class WorldRenderer : IDisposable
             }
 
             var texture = Textures.IndexOf(mesh.Texture);
-            var level = ShapeMeshes.LevelFor(radius, distance);
-            var group = (((((int)mesh.Shape * ShapeMeshes.LevelCount) + level) * Textures.Count) + texture);
+            var level = mesh.Model is null ? ShapeMeshes.LevelFor(radius, distance) : ShapeMeshes.LevelForModel(radius, distance);
+            // Models group after every primitive, each model as a shape of its own.
+            var model = mesh.Model is { } shapeModel ? Models.IndexOf(shapeModel) : -1;
+            var shape = model >= 0 ? ShapeCount + model : (int)mesh.Shape;
+            var group = ((((shape * ShapeMeshes.LevelCount) + level) * Textures.Count) + texture);
             (mesh.Color.A < 255 ? translucent : opaque).Add(draw with { Distance = distance, Texture = texture, Level = level, Group = group });
         }
     }
@@ -290,7 +310,7 @@ public sealed class WorldRenderer : IDisposable
     /// </summary>
     private void NearestFirst()
     {
-        var groups = ShapeMeshes.LevelCount * Textures.Count * (Enum.GetValues<MeshShape>().Length + 1);
+        var groups = ShapeMeshes.LevelCount * Textures.Count * (ShapeCount + Models.Count + 1);
         if (groupNearest.Length < groups)
         {
             groupNearest = new float[groups];
@@ -356,12 +376,12 @@ public sealed class WorldRenderer : IDisposable
             }
             else
             {
-                runs.Add(new Run(draw.Group, mesh.Shape, draw.Level, draw.Texture, instances.Count - 1, 1));
+                runs.Add(new Run(draw.Group, mesh.Shape, mesh.Model is { } model ? Models.IndexOf(model) : -1, draw.Level, draw.Texture, instances.Count - 1, 1));
             }
         }
     }
 
-    private readonly record struct Run(int Group, MeshShape Shape, int Level, int Texture, int First, int Count);
+    private readonly record struct Run(int Group, MeshShape Shape, int Model, int Level, int Texture, int First, int Count);
 
     private readonly record struct MeshDraw(MeshNode Mesh, Matrix4x4 World, float Distance, int Texture = 0, int Level = 0, int Group = 0, float GroupNearest = 0f);
 }

@@ -60,6 +60,9 @@ public sealed partial class HeadlessGame : IDisposable
 
     public bool QuitRequested => Runtime.Device.QuitRequested;
 
+    /// <summary>Every text the game handed to the platform's share operation, in order.</summary>
+    public IReadOnlyList<string> SharedTexts => Runtime.Device.SharedTexts;
+
     /// <summary>The simulated ad network of the run.</summary>
     public AdsAutomation Ads { get; }
 

@@ -33,6 +33,24 @@ public sealed record EnvironmentData
 
     public required SurfaceData Accent { get; init; }
 
+    /// <summary>What the enemy soldiers wear here.</summary>
+    public UniformData Uniform { get; init; } = new();
+
+    /// <summary>Dark outside: lamps are lit on every level, with pools of light under them.</summary>
+    public bool Night { get; init; }
+
+    /// <summary>The props cover blocks are shown as: cube-like blocks take the first kinds, long ones sandbags or barriers.</summary>
+    public string[] CoverLooks { get; init; } = ["crate", "barrels"];
+
+    /// <summary>The larger props parked along the arena walls.</summary>
+    public string[] Dressing { get; init; } = ["crates", "fence"];
+
+    /// <summary>Paints of vehicles, containers and tents, taken in turn.</summary>
+    public string[] PropColors { get; init; } = ["#5A6448"];
+
+    /// <summary>The colour lamps shine in.</summary>
+    public string LampColor { get; init; } = "#FFE0B0";
+
     public SurfaceData Surface(string name) => name switch
     {
         "wall" => Wall,

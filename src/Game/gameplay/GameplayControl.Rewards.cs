@@ -1,4 +1,5 @@
 using Strikeline.Ads;
+using Strikeline.Analytics;
 using Strikeline.State;
 
 namespace Strikeline.Gameplay;
@@ -140,7 +141,7 @@ public sealed partial class GameplayControl
         framework.SaveInventory();
     }
 
-    public void _OpenRateUs() => Device.OpenUrl(rateUsAddress + "/store/apps/details?id=" + Device.AppIdentifier);
+    public void _OpenRateUs() => Device.OpenUrl(StoreLinks.Details(rateUsAddress, Device.AppIdentifier));
 
     /// <summary>The run just played was the last level of its mode: there is no next one to load.</summary>
     private bool IsLastLevel => levelNumber >= LevelRange.Last(TimeTrial);

@@ -61,6 +61,8 @@ public static class LevelGeometry
             Tag = environment.Ground.Tag,
         });
         world.Physics.GroundCollider = new Collider(ground, new Bounds(new Vector3(-1000f, -1f, -1000f), new Vector3(1000f, 0f, 1000f)), Layers.Level, environment.Ground.Tag);
+        var look = LevelLook.For(environment, level.Number);
+        var index = 0;
         foreach (var (structure, box) in SolidBoxes(level))
         {
             var surface = structure.Shape == "tree" ? environment.Cover : environment.Surface(structure.Surface);
@@ -68,10 +70,12 @@ public static class LevelGeometry
             {
                 "tree" => Tree(geometry, box, surface, environment.Accent),
                 "cylinder" => Mesh(geometry, MeshShape.Cylinder, box, surface),
-                _ => Mesh(geometry, MeshShape.Box, box, surface),
+                _ => LevelDressing.Structure(geometry, structure, box, environment, look, index++),
             };
             world.Physics.Add(new Collider(node, box, Layers.Level, surface.Tag));
         }
+
+        LevelDressing.AlongWalls(geometry, world, level, environment, look);
     }
 
     private static IEnumerable<StructureData> Walls(LevelData level)

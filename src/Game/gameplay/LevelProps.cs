@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Flow;
 using Strikeline.Platform.Nodes;
 using Strikeline.Platform.Ui;
 using Strikeline.Platform.World;
@@ -60,6 +61,15 @@ public static class LevelProps
                 case "dummy":
                     Dummy(node, world);
                     break;
+            }
+
+            // Scenery may drop out of sight far away; a pickup or a target must not.
+            if (prop.Kind is not ("powerup" or "dummy"))
+            {
+                foreach (var mesh in node.SelfAndDescendants().OfType<MeshNode>())
+                {
+                    mesh.Layer = CameraCulling.DistantPropsLayer;
+                }
             }
         }
     }

@@ -82,19 +82,13 @@ public sealed partial class MainMenuUI
         Hide(UnlockAllLevelsCanvas);
     }
 
-    /// <summary>Opens the gun shop and upgrade screens from the main panel.</summary>
+    /// <summary>Opens the gun shop from the main panel; its own balances take the top bar's place, and its back button brings both back.</summary>
     public void OnArmory()
     {
         Click();
         Hide(MainPanel1);
+        Hide(TopBar);
         Show(armoryPanel);
-    }
-
-    public void OnBackArmory()
-    {
-        Click();
-        Hide(armoryPanel);
-        Show(MainPanel1);
     }
 
     /// <summary>The menu's short interstitial, ending on the small banner.</summary>

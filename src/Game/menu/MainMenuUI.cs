@@ -88,7 +88,7 @@ public sealed partial class MainMenuUI : Controller
         Show(MainPanel1);
         Hide(CustomRateUsPanel, CustomRateUsPanelThanks);
         Runtime.TargetFrameRate = MenuFrameRate;
-        weaponStore?.LoadFile();
+        weaponStore?.StartUp();
         WriteFirstMenuDefaults();
         Hide(collectionPanel);
         AdjustSound();

@@ -30,7 +30,7 @@ public sealed class MainUIController : Controller
     protected override void Start()
     {
         ShowPointers(Prefs.GetInt(Keys.Tutorial) != -1);
-        weaponStoreInit?.LoadFile();
+        weaponStoreInit?.StartUp();
         Clock.TimeScale = 1f;
     }
 

@@ -48,7 +48,8 @@ public sealed class MenuBackKey : Controller
             }
         }
 
-        return best;
+        // Something drawn over the button (the loading panel of a level start) keeps the key from it, as from the pointer.
+        return best != null && UiPointer.CanReach(Scenes, best) ? best : null;
     }
 
     protected override void Update()

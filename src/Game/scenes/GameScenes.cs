@@ -10,6 +10,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(scenes);
         scenes.Register(SplashScene.BuildIndex, "Splash", SplashScene.Build);
         scenes.Register(MainMenuScene.BuildIndex, "MainMenu", MainMenuScene.Build);
+        scenes.Register(LoadingScene.BuildIndex, "Loading", LoadingScene.Build);
         scenes.Register(GameplayScene.BuildIndex, "Gameplay", GameplayScene.Build);
         scenes.Register(LevelContentScene.BuildIndex, "LevelContent", LevelContentScene.Build);
     }

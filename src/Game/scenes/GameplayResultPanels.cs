@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Flow;
 using Strikeline.Gameplay;
 using Strikeline.Platform.Scenes;
 using Strikeline.Platform.Ui;
@@ -58,6 +59,9 @@ public static class GameplayResultPanels
         rate.Anchor = new Vector2(0f, 1f);
         rate.Position = new Vector2(30f, -24f);
         rate.Size = new Vector2(220f, 70f);
+
+        // No rating request on the first screens after an install.
+        rate.AddController(new FirstTimeDisable());
         var gift = panel.Add(Style.SecondaryButton("GiftGunButton", "FREE RIFLE", control.GiftGun, 220f));
         gift.Anchor = new Vector2(1f, 1f);
         gift.Position = new Vector2(-30f, -24f);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Strikeline.Flow;
 using Strikeline.Gameplay;
 using Strikeline.Platform.Engine;
 using Strikeline.Platform.Nodes;
@@ -49,7 +50,7 @@ public static class LevelContentScene
         var level = library.Level(number);
         var environment = library.Environment(level.Environment);
         var standalone = runtime.Scenes.ActiveSceneIndex == BuildIndex;
-        ApplyLighting(runtime.Lighting, environment);
+        LevelLook.For(environment, number).Apply(runtime.Lighting);
 
         var root = scene.AddRoot(new WorldNode("LevelContent"));
         var world = root.AddController(new ShooterWorld(InventoryStore ?? WeaponData.Inventory) { MaxAttackers = level.MaxAttackers });
@@ -79,8 +80,9 @@ public static class LevelContentScene
             LocalPosition = Vector3FromArray(level.Player.Position),
             LocalRotation = Orientation.Yaw(level.Player.Yaw),
         });
-        spawn.AddController(new PlayerSpawn { player = new PlayerTemplate(world, level.Player.HitPoints) });
-        BuildEnemies((WorldNode)content.levelSpawn[number - 1], world, level);
+        var culling = root.AddController(new CullingDistance { distances = SceneSettings.Read<CullingSettings>(runtime.Device, CullingSettings.FileName).Distances });
+        spawn.AddController(new PlayerSpawn { player = new PlayerTemplate(world, level.Player.HitPoints) { Culling = culling } });
+        BuildEnemies((WorldNode)content.levelSpawn[number - 1], world, level, environment.Uniform.ToUniform());
 
         var overlay = scene.AddRoot(new Canvas("LevelCanvas", sortOrder: 4));
         var vignette = overlay.Add(new Image("Vignette") { Stretch = true, Color = SpecialAbilities.VignetteRest });
@@ -95,14 +97,14 @@ public static class LevelContentScene
         }
     }
 
-    private static void BuildEnemies(WorldNode groupNode, ShooterWorld world, LevelData level)
+    private static void BuildEnemies(WorldNode groupNode, ShooterWorld world, LevelData level, SoldierUniform uniform)
     {
         var group = groupNode.AddController(new EnemyGroup());
         foreach (var data in level.Enemies)
         {
             var kind = EnemyKind.Find(data.Kind) ?? throw new InvalidDataException($"level {level.Number}: no enemy kind '{data.Kind}'");
             var patrol = (data.Patrol ?? []).Select(p => new Vector3(p[0], 0f, p[1])).ToArray();
-            var enemy = EnemyFactory.Create(world, groupNode, kind, Vector3FromArray(data.Position), data.Yaw, data.HitPoints ?? kind.HitPoints, patrol);
+            var enemy = EnemyFactory.Create(world, groupNode, kind, Vector3FromArray(data.Position), data.Yaw, data.HitPoints ?? kind.HitPoints, patrol, uniform);
             group.Join(enemy);
             foreach (var point in patrol.Skip(1))
             {
@@ -127,18 +129,6 @@ public static class LevelContentScene
         var host = scene.AddRoot(new Node("StandaloneRun"));
         var reload = host.AddController(new Reload());
         host.AddController(new StandaloneRun { totalEnemies = level.EnemyTotal, killCounter = kills, banner = banner, reload = reload });
-    }
-
-    private static void ApplyLighting(Lighting lighting, EnvironmentData e)
-    {
-        lighting.SkyTop = Rgba.Hex(e.SkyTop);
-        lighting.SkyHorizon = Rgba.Hex(e.SkyHorizon);
-        lighting.Ambient = Rgba.Hex(e.Ambient);
-        lighting.SunColor = Rgba.Hex(e.SunColor);
-        lighting.SunDirection = Vector3.Normalize(Vector3FromArray(e.SunDirection));
-        lighting.FogColor = Rgba.Hex(e.FogColor);
-        lighting.FogStart = e.FogStart;
-        lighting.FogEnd = e.FogEnd;
     }
 
     private static Vector3 Vector3FromArray(float[] v) => new(v[0], v[1], v[2]);

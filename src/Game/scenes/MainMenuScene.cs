@@ -19,15 +19,18 @@ public static class MainMenuScene
     public static IReadOnlyList<IMenuPanel> Panels { get; } =
     [
         new MenuMainPanel(),
-        new MenuArmoryPanel(),
         new MenuShopPanel(),
         new MenuModePanel(),
         new MenuLevelPanel(),
         new MenuSettingPanel(),
         new MenuOffersPanel(),
         new MenuTopBar(),
+        new MenuArmoryPanel(),
+        new MenuLoadoutPanel(),
+        new MenuStoreOffersPanel(),
         new MenuTutorialPointers(),
         new MenuPopups(),
+        new MenuPromotionPanel(),
         new MenuLoadingAdPanel(),
     ];
 
@@ -74,7 +77,7 @@ public static class MainMenuScene
         menu.Menu.MainCamera = camera;
         var sound = menu.Scene.AddRoot(new Node("SoundAndMusic"));
         var music = sound.Add(new Node("backGroundMusic"));
-        music.AddController(new AudioSource { Clip = SoundClips.Music, Loop = true, PlayOnEnable = true, Volume = 0.5f });
+        music.AddController(new AudioSource { Clip = SoundClips.MenuMusic, Loop = true, PlayOnEnable = true, Volume = 0.5f });
         menu.Menu.SoundAndMusic = sound;
         menu.Menu.backGroundMusic = music;
     }

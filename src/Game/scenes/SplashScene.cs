@@ -32,9 +32,7 @@ public static class SplashScene
         AddEmitters(scene);
 
         var canvas = scene.AddRoot(new Canvas("SplashCanvas"));
-        canvas.Add(new Panel("Backdrop") { Stretch = true, Color = Style.Backdrop });
-        canvas.Add(Style.Icon("Watermark", "crosshair", 720f, Rgba.White.WithAlpha(0.035f))).Position = new Vector2(0f, -60f);
-        Style.CornerBrackets(canvas);
+        WaitingScreen.Frame(canvas);
 
         canvas.Add(Style.Icon("Emblem", "emblem", 220f, Style.Accent)).Position = new Vector2(0f, -250f);
         canvas.Add(Style.Display("Title", "STRIKELINE")).Position = new Vector2(0f, -20f);
@@ -43,11 +41,7 @@ public static class SplashScene
         subtitle.Position = new Vector2(0f, 128f);
         subtitle.FontSize = Style.BodySize;
 
-        const float barWidth = 720f;
-        var loading = canvas.Add(Style.Caption("LoadingText", "LOADING", barWidth, TextAlign.Left));
-        loading.Position = new Vector2(0f, 312f);
-        var (bar, fill) = Style.ProgressBar("LoadingBar", barWidth);
-        canvas.Add(bar).Position = new Vector2(0f, 350f);
+        var fill = WaitingScreen.LoadingBar(canvas);
 
         var version = canvas.Add(Style.Caption("VersionText", "VERSION " + device.VersionText, 400f, TextAlign.Left));
         version.Anchor = new Vector2(0f, 1f);
@@ -58,7 +52,7 @@ public static class SplashScene
 
         var game = scene.AddRoot(new Node("GameStart"));
         game.AddController(new GameStart { waitTime = settings.WaitTime });
-        game.AddController(new SplashProgress { fill = fill, duration = settings.WaitTime });
+        game.AddController(new ProgressFill { fill = fill, duration = settings.WaitTime, realTime = true });
 
         // After the splash's start-up, whose version reset would otherwise wipe the app-open advert's launch marker.
         AdObjects.AddServices(scene);

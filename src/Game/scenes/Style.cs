@@ -193,9 +193,14 @@ public static class Style
     /// <summary>Dims and blocks everything behind a popup; popups and full-screen waits sit on it.</summary>
     public static readonly Rgba Scrim = new(8, 10, 8, 210);
 
-    /// <summary>Grid cells of level selection and their spacing.</summary>
-    public const float TileSize = 92f;
-    public const float TileSpacing = 14f;
+    /// <summary>Grid cells of level selection and their spacing, wide enough for the current level's enlarged tile.</summary>
+    public const float TileSize = 120f;
+    public const float TileSpacing = 32f;
+
+    /// <summary>The plates of a level tile (painted by the host in their own colours) and the blinking material of the current level.</summary>
+    public const string LevelTileSprite = "level_tile";
+    public const string CurrentLevelTileSprite = "level_tile_current";
+    public const string BlinkMaterial = "Blink";
 
     /// <summary>Height of the thin controls: switches, sliders, stat bars' captions.</summary>
     public const float ControlHeight = 64f;
@@ -266,16 +271,33 @@ public static class Style
         return (tab, selected);
     }
 
-    /// <summary>A level's tile: its number on brass; the lock icon inside is shown by the screen while the level is locked.</summary>
-    public static (Button Tile, Image Lock) LevelTile(string name, int level)
+    /// <summary>
+    /// A level's tile: a button whose plate image carries the tile's look (sprite, blink, scale) with the
+    /// number and the cleared mark on it, and a lock overlay that dims it while the level is locked. The
+    /// overlay is inside the button, so a locked tile still takes the press.
+    /// </summary>
+    public static LevelTileParts LevelTile(string name, int level)
     {
-        var tile = PrimaryButton(name, level.ToString(System.Globalization.CultureInfo.InvariantCulture), null, TileSize);
-        tile.Size = new Vector2(TileSize, TileSize);
-        var locked = tile.Add(Icon(name + "Lock", "lock", 40f, Text));
-        locked.Anchor = new Vector2(1f, 1f);
-        locked.Position = new Vector2(-6f, -6f);
-        locked.Visible = false;
-        return (tile, locked);
+        var tile = new Button(name) { Size = new Vector2(TileSize, TileSize), Color = Rgba.Transparent };
+        var plate = tile.Add(new Image(name + "Plate", LevelTileSprite) { Size = new Vector2(TileSize, TileSize), PreserveAspect = false });
+        plate.Add(new Label(name + "Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        {
+            Stretch = true,
+            Margin = 4f,
+            FontSize = HeadingSize,
+            Bold = true,
+            Color = Text,
+            Shadow = true,
+        });
+        var cleared = plate.Add(Icon(name + "Cleared", "check", 30f, Success));
+        cleared.Anchor = new Vector2(1f, 0f);
+        cleared.Position = new Vector2(-10f, 10f);
+        cleared.Visible = false;
+        var locked = tile.Add(new Panel(name + "Lock") { Stretch = true, Color = Backdrop.WithAlpha(0.6f), CornerRadius = Radius });
+        var lockIcon = locked.Add(Icon(name + "LockIcon", "lock", 30f, TextMuted));
+        lockIcon.Anchor = new Vector2(1f, 0f);
+        lockIcon.Position = new Vector2(-10f, 10f);
+        return new LevelTileParts(tile, plate, cleared, locked);
     }
 
     /// <summary>A round icon button for close, settings and the like.</summary>

@@ -57,6 +57,16 @@ public static class Keys
     public const string Persistent = "persistent"; // string, ""
     public const string FirstXml = "FirstXML"; // int, 0
 
+    // The armory of the gun shop and the upgrade screen; its numbered keys are below.
+    public const string Cash = "cash"; // int, 0; the second currency
+    public const string Gernade = "gernade"; // int, 0; counted up by the packages, read by nothing
+    public const string Health = "health"; // int, 0; as "gernade"
+    public const string Rifle = "Rifle"; // int, 0; id of the weapon the upgrade screen shows, snipers too
+    public const string PrimaryWeapon = "PrimaryWeapon"; // int, 0; an armory weapon id, 0 empty
+    public const string SecondaryWeapon = "SecondaryWeapon"; // int, 0; as "PrimaryWeapon"
+    public const string WeaponStore = "WeaponStore"; // int, 0; the gun shop's return flag
+    public const string MissionUp = "MissionUp"; // int, 0; the upgrade screen's return flag
+
     public const int GameplayLevelDefault = 1;
     public const int FirstTimeDefault = 1;
 
@@ -65,6 +75,15 @@ public static class Keys
 
     /// <summary>"TimeTrialLevel" + n: time-trial level n has been passed.</summary>
     public static string TimeTrialLevel(int n) => "TimeTrialLevel" + Number(n);
+
+    /// <summary>"rifle" + n: the armory's rifle n (2 to 5) is owned when it reads 1.</summary>
+    public static string RifleOwned(int n) => "rifle" + Number(n);
+
+    /// <summary>"sniper" + n: the armory's sniper n (2 to 5) is owned when it reads 1.</summary>
+    public static string SniperOwned(int n) => "sniper" + Number(n);
+
+    /// <summary>An armory weapon's key code ("R3", "S5") + a stat's suffix ("D", "B", "Bu", "R"): that stat's level.</summary>
+    public static string WeaponLevel(string keyCode, string statSuffix) => keyCode + statSuffix;
 
     /// <summary>"NewUpdate" + the version code's text.</summary>
     public static string NewUpdate(string versionCodeText) => NewUpdatePrefix + versionCodeText;

@@ -9,7 +9,7 @@ namespace Strikeline.Weapons;
 /// The weapon inventory store. Its file part: the inventory in memory, loading and saving
 /// "Weapons.xml", and finding the device directory the file goes into.
 /// </summary>
-public sealed class WeaponData : Controller
+public sealed partial class WeaponData : Controller
 {
     [PerRun]
     private static string[]? _persistentDataPaths;

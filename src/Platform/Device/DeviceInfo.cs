@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Strikeline.Platform.Engine;
 using Strikeline.Platform.Logging;
 
@@ -7,8 +8,10 @@ namespace Strikeline.Platform.Device;
 public sealed class DeviceInfo
 {
     private readonly List<string> openedLinks = [];
+    private readonly List<string> sharedTexts = [];
     private readonly Func<bool> reachability;
     private readonly ILinkOpener? opener;
+    private readonly IShareSheet? shareSheet;
     private readonly DebugLog log;
 
     internal DeviceInfo(RuntimeOptions options, DebugLog log)
@@ -16,6 +19,7 @@ public sealed class DeviceInfo
         this.log = log;
         reachability = options.InternetReachable;
         opener = options.LinkOpener;
+        shareSheet = options.ShareSheet;
         SystemMemoryMb = options.SystemMemoryMb;
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
@@ -47,6 +51,9 @@ public sealed class DeviceInfo
 
     public IReadOnlyList<string> OpenedLinks => openedLinks;
 
+    /// <summary>Every text handed to the system's sharing, in order.</summary>
+    public IReadOnlyList<string> SharedTexts => sharedTexts;
+
     public bool QuitRequested { get; private set; }
 
     public void Quit() => QuitRequested = true;
@@ -69,6 +76,20 @@ public sealed class DeviceInfo
         catch (Exception e) when (e is InvalidOperationException or IOException or System.ComponentModel.Win32Exception)
         {
             log.Error($"The link could not be opened: {e.Message}");
+        }
+    }
+
+    /// <summary>Hands a text to the system's sharing; a failure there is logged and the game goes on.</summary>
+    public void Share(string text)
+    {
+        sharedTexts.Add(text);
+        try
+        {
+            shareSheet?.Share(text);
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or ExternalException)
+        {
+            log.Error($"The text could not be shared: {e.Message}");
         }
     }
 

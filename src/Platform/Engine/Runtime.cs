@@ -85,6 +85,9 @@ public sealed class Runtime : IDisposable
 
     public Lighting Lighting { get; } = new();
 
+    /// <summary>How much small detail the model builders and the renderer put in; the low graphics setting lowers it.</summary>
+    public DetailLevel Detail { get; set; } = DetailLevel.High;
+
     public AnalyticsService Analytics { get; }
 
     public AppAnalyticsService AppAnalytics { get; }

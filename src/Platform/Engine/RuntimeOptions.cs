@@ -33,4 +33,6 @@ public sealed class RuntimeOptions
     public bool Bot { get; init; }
 
     public ILinkOpener? LinkOpener { get; init; }
+
+    public IShareSheet? ShareSheet { get; init; }
 }

@@ -71,6 +71,19 @@ public class Button : Panel
         return this;
     }
 
+    /// <summary>Runs another call after the bound operation, keeping the operation's name (a locked level tile's popup).</summary>
+    public Button Then(Action after)
+    {
+        ArgumentNullException.ThrowIfNull(after);
+        var first = onClick;
+        onClick = () =>
+        {
+            first?.Invoke();
+            after();
+        };
+        return this;
+    }
+
     /// <summary>Runs the handler if the button can be clicked now; returns whether it ran.</summary>
     public bool Click()
     {

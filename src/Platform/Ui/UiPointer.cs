@@ -156,6 +156,15 @@ public sealed class UiPointer
         return CatchesPointer(node) && node.Resolve().Contains(point) ? node : null;
     }
 
+    /// <summary>Whether a pointer at the widget's centre would reach it now (nothing drawn over it takes the click).</summary>
+    public static bool CanReach(SceneManager scenes, UiNode widget)
+    {
+        ArgumentNullException.ThrowIfNull(widget);
+        var canvases = new List<Canvas>();
+        CollectCanvases(scenes, canvases);
+        return WidgetAt(canvases, widget.Resolve().Center) == widget;
+    }
+
     /// <summary>
     /// The interactable widget a pointer at this point would reach through the given canvases (bottom
     /// first), or null when nothing there, a locked widget or a covering panel takes it.

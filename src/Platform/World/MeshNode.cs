@@ -33,4 +33,7 @@ public sealed class MeshNode : WorldNode
 
     /// <summary>Drawn at full brightness, unaffected by light and fog (muzzle flashes, markers).</summary>
     public bool Unlit { get; set; }
+
+    /// <summary>Drawn instead of <see cref="Shape"/> when set: many primitives as one mesh, tinted by <see cref="Color"/>.</summary>
+    public ShapeModel? Model { get; set; }
 }

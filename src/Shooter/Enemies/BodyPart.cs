@@ -10,11 +10,15 @@ namespace Strikeline.Shooter.Enemies;
 /// </summary>
 public sealed class BodyPart : Controller, IDamageable
 {
-    public BodyPart(Enemy enemy, float multiplier)
+    public BodyPart(Enemy enemy, float multiplier, HitZone zone = HitZone.None)
     {
         Enemy = enemy;
         Multiplier = multiplier;
+        Zone = zone;
     }
+
+    /// <summary>Which part of the body this volume covers; the body flinches by it.</summary>
+    public HitZone Zone { get; }
 
     public Enemy Enemy { get; }
 
@@ -27,5 +31,5 @@ public sealed class BodyPart : Controller, IDamageable
 
     object IDamageable.Owner => Enemy;
 
-    public void ApplyDamage(in DamageInfo damage) => Enemy.ApplyDamage(damage.Scaled(Multiplier));
+    public void ApplyDamage(in DamageInfo damage) => Enemy.ApplyDamage(damage.Scaled(Multiplier), Zone);
 }

@@ -15,9 +15,11 @@ public sealed class Enemy : Controller, IDamageable
 {
     public const int HitPointsPerLevel = 20;
 
+    /// <summary>How long a hit shows on the body.</summary>
+    public const float FlinchSeconds = 0.28f;
+
     private readonly List<BodyPart> parts = [];
     private bool toughened;
-    private float deathTime;
 
     public Enemy(ShooterWorld world, EnemyKind kind, int configuredHitPoints)
     {
@@ -52,6 +54,11 @@ public sealed class Enemy : Controller, IDamageable
     /// <summary>Seconds of the flinch still to show.</summary>
     public float Flinch { get; private set; }
 
+    /// <summary>The part the last hit landed on, and which way the shot travelled.</summary>
+    public HitZone LastHitZone { get; private set; }
+
+    public Vector3 LastHitDirection { get; private set; } = -Vector3.UnitZ;
+
     public Vector3 Feet => ((WorldNode)Node).Position;
 
     public Vector3 Head => Feet + new Vector3(0f, 1.62f * Kind.Scale, 0f);
@@ -61,16 +68,19 @@ public sealed class Enemy : Controller, IDamageable
     object IDamageable.Owner => this;
 
     /// <summary>Adds a hit volume on a child object carrying the volume's tag.</summary>
-    public BodyPart AddPart(string name, Bounds local, float multiplier, string tag)
+    public BodyPart AddPart(string name, Bounds local, float multiplier, string tag, HitZone zone = HitZone.None)
     {
         var holder = Node.Add(new WorldNode(name) { Tag = tag, LocalPosition = local.Center });
-        var part = holder.AddController(new BodyPart(this, multiplier) { Local = local });
+        var part = holder.AddController(new BodyPart(this, multiplier, zone) { Local = local });
         part.Collider = World.Physics.Add(new Collider(holder, Offset(local), Layers.Enemy, tag) { Damageable = part });
         parts.Add(part);
         return part;
     }
 
-    public void ApplyDamage(in DamageInfo damage)
+    public void ApplyDamage(in DamageInfo damage) => ApplyDamage(damage, HitZone.Torso);
+
+    /// <summary>Damage that landed on one part of the body.</summary>
+    public void ApplyDamage(in DamageInfo damage, HitZone zone)
     {
         if (HitPoints <= 0f)
         {
@@ -78,11 +88,17 @@ public sealed class Enemy : Controller, IDamageable
         }
 
         HitPoints -= damage.Amount;
-        Flinch = 0.18f;
+        Flinch = FlinchSeconds;
+        LastHitZone = zone;
+        if (damage.AttackDirection.LengthSquared() > 1e-6f)
+        {
+            LastHitDirection = Vector3.Normalize(damage.AttackDirection);
+        }
+
         if (HitPoints <= 0f)
         {
             Prefs.SetInt(ShooterKeys.EnemyKilled, Prefs.GetInt(ShooterKeys.EnemyKilled, 0) + 1);
-            Die();
+            Die(damage.ByPlayer);
             return;
         }
 
@@ -110,27 +126,9 @@ public sealed class Enemy : Controller, IDamageable
         }
     }
 
-    protected override void Update()
-    {
-        var dt = Clock.DeltaTime;
-        Flinch = MathF.Max(0f, Flinch - dt);
-        if (Body == null)
-        {
-            return;
-        }
+    protected override void Update() => Flinch = MathF.Max(0f, Flinch - Clock.DeltaTime);
 
-        if (!Alive)
-        {
-            deathTime = MathF.Min(1f, deathTime + (dt * 2.5f));
-            Body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f * deathTime);
-            Body.LocalPosition = new Vector3(0f, -0.35f * deathTime, 0f);
-            return;
-        }
-
-        Body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -Flinch * 1.2f);
-    }
-
-    private void Die()
+    private void Die(bool byPlayer)
     {
         Clock.TimeScale = 1f;
         foreach (var part in parts)
@@ -141,6 +139,11 @@ public sealed class Enemy : Controller, IDamageable
         Brain?.Stop();
         World.Player?.Weapons.Resupply();
         Audio.PlayOneShot(SoundClips.Hit, 0.7f, Feet);
+        if (byPlayer)
+        {
+            Audio.PlayOneShot(SoundClips.Kill, 0.6f);
+        }
+
         Log.Write("Enemy killed: " + Kind.Name);
     }
 

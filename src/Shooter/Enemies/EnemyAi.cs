@@ -58,6 +58,9 @@ public sealed class EnemyAi : Controller
 
     public float Yaw { get; private set; }
 
+    /// <summary>Seconds since its last shot.</summary>
+    public float SinceShot => gun.SinceShot;
+
     public void Face(float yaw)
     {
         postYaw = yaw;

@@ -18,6 +18,7 @@ public sealed class EnemyGun
 {
     private const float ReactionSeconds = 0.7f;
     private static readonly Rgba TracerColor = new(255, 170, 90);
+    private static readonly Rgba MuzzleLight = new(255, 190, 110);
 
     private readonly Enemy enemy;
     private readonly WorldNode muzzle;
@@ -33,7 +34,14 @@ public sealed class EnemyGun
         this.turnHolder = turnHolder;
     }
 
-    public void Tick(float dt) => sinceSpotted += dt;
+    /// <summary>Seconds since the last shot left the muzzle, for the recoil and the flash.</summary>
+    public float SinceShot { get; private set; } = 99f;
+
+    public void Tick(float dt)
+    {
+        sinceSpotted += dt;
+        SinceShot += dt;
+    }
 
     /// <summary>The player has just come into view: the first shots are hasty.</summary>
     public void Spotted() => sinceSpotted = 0f;
@@ -82,6 +90,8 @@ public sealed class EnemyGun
             return;
         }
 
+        SinceShot = 0f;
+        world.Effects?.Light(from, MuzzleLight, 1.3f, 5f);
         var direction = toTarget / distance;
         var lands = random.NextDouble() < HitChance(player, distance);
         var aim = lands ? direction : Vector3.Normalize(direction + new Vector3(Miss(random), Miss(random) * 0.5f, Miss(random)));

@@ -40,7 +40,7 @@ public sealed record EnemyKind
     public static EnemyKind Rifleman { get; } = new()
     {
         Name = "Rifleman",
-        HitPoints = 100,
+        HitPoints = 5000,
         ShotDamage = 5f,
         FireInterval = 0.16f,
         Accuracy = 0.26f,
@@ -50,7 +50,7 @@ public sealed record EnemyKind
     public static EnemyKind Scout { get; } = new()
     {
         Name = "Scout",
-        HitPoints = 70,
+        HitPoints = 3500,
         ShotDamage = 4f,
         FireInterval = 0.12f,
         BurstLength = 4,
@@ -65,7 +65,7 @@ public sealed record EnemyKind
     public static EnemyKind Heavy { get; } = new()
     {
         Name = "Heavy",
-        HitPoints = 160,
+        HitPoints = 8000,
         ShotDamage = 6f,
         FireInterval = 0.1f,
         BurstLength = 5,
@@ -80,7 +80,7 @@ public sealed record EnemyKind
     public static EnemyKind Marksman { get; } = new()
     {
         Name = "Marksman",
-        HitPoints = 80,
+        HitPoints = 4000,
         ShotDamage = 12f,
         FireInterval = 1.1f,
         BurstLength = 1,

@@ -15,6 +15,9 @@ namespace Strikeline.Shooter.Weapons;
 /// </summary>
 public sealed class WeaponHolder : Controller
 {
+    /// <summary>The log line that names the weapon in the player's hands when a run starts.</summary>
+    public const string ArmedLine = "Weapon in hand: ";
+
     private const float SwitchSeconds = 0.35f;
     private const float AutoFireRangeCheck = 1f;
 
@@ -25,6 +28,7 @@ public sealed class WeaponHolder : Controller
     private readonly Action<RayHit?, Vector3> onRay;
     private float raise = 1f;
     private Vector3 muzzle;
+    private float reloadHeard;
 
     public WeaponHolder(ShooterWorld world, CameraController camera)
     {
@@ -67,7 +71,7 @@ public sealed class WeaponHolder : Controller
         weapon.Carried = true;
         weapon.Damage = damage;
         weapon.DisplayName = name ?? string.Empty;
-        models[slot - 1] ??= new WeaponModel((WorldNode)Node, weapon.Spec);
+        models[slot - 1] ??= new WeaponModel((WorldNode)Node, weapon.Spec, Platform.Engine.Runtime.Current.Detail);
         if (weapon.Spec.IsPrimary)
         {
             PrimarySlot = slot;
@@ -156,8 +160,9 @@ public sealed class WeaponHolder : Controller
         }
 
         var model = models[Current.Slot - 1]!;
-        model.Pose(Current, Aiming, raise, dt);
+        model.Pose(Current, Aiming, raise, dt, Motion());
         muzzle = model.Muzzle;
+        PlayReloadSteps(model);
     }
 
     protected override void Awake()
@@ -199,6 +204,7 @@ public sealed class WeaponHolder : Controller
 
         Draw(PrimarySlot > 0 ? PrimarySlot : SecondarySlot);
         raise = 1f;
+        Log.Write(ArmedLine + (Current?.Name ?? "nothing"));
     }
 
     private static int LastEquipped(Inventory.Weapons[] entries)
@@ -253,7 +259,38 @@ public sealed class WeaponHolder : Controller
         ShotsFired++;
         camera.Kick(weapon.Spec.Recoil);
         world.ReportGunfire(cam.Position);
-        Audio.PlayOneShot(weapon.Spec.Pellets > 1 ? SoundClips.Shotgun : SoundClips.Gunshot, 0.8f);
+        var model = models[weapon.Slot - 1]!;
+        Audio.PlayOneShot(WeaponSounds.Shot(model.Mesh.Look), 0.8f);
+        if (model.Mesh.Look.Receiver != ReceiverKind.Break && world.Effects is { } effects)
+        {
+            // Cases fly out to the right and a little up and back, past the player's shoulder.
+            var velocity = (Orientation.Right(cam) * 2.2f) + (Orientation.Up(cam) * 1.6f) - (Orientation.Forward(cam) * 0.4f);
+            effects.Casing(model.Mesh.Ejection.Position, velocity, shell: weapon.Spec.Pellets > 1);
+        }
+    }
+
+    private WeaponMotion Motion() => world.Player is { } player
+        ? new WeaponMotion(new Vector2(player.Velocity.X, player.Velocity.Z).Length(), player.Yaw, player.Pitch, player.Grounded)
+        : default;
+
+    /// <summary>Each step of the reload heard as the model shows it.</summary>
+    private void PlayReloadSteps(WeaponModel model)
+    {
+        var progress = Current!.Reloading ? Current.ReloadProgress : 0f;
+        if (progress < reloadHeard)
+        {
+            reloadHeard = 0f;
+        }
+
+        foreach (var (at, clip) in WeaponSounds.ReloadSteps(model.Mesh.Look))
+        {
+            if (reloadHeard < at && progress >= at)
+            {
+                Audio.PlayOneShot(clip, 0.7f);
+            }
+        }
+
+        reloadHeard = progress;
     }
 
     private void ShowRay(RayHit? hit, Vector3 direction)
@@ -271,6 +308,7 @@ public sealed class WeaponHolder : Controller
 
         if (hit?.Collider.Damageable != null)
         {
+            Audio.PlayOneShot(SoundClips.HitMarker, 0.45f);
             TargetHit?.Invoke();
         }
     }

@@ -76,6 +76,19 @@ public sealed class HostProcess : IDisposable
         kill.WaitForExit(TimeSpan.FromSeconds(10));
     }
 
+    /// <summary>Waits until the condition holds while the host runs; fails if it exits or time runs out first.</summary>
+    public void WaitUntil(Func<bool> condition, string what)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.False(process.HasExited, $"the host exited before {what}\n{Output}");
+            Assert.True(watch.Elapsed < Patience, $"the host did not get to {what} within {Patience.TotalSeconds} s\n{Output}");
+            process.WaitForExit(50);
+        }
+    }
+
     /// <summary>Waits until the host's log has a line containing the text; fails if it exits or time runs out first.</summary>
     public void WaitForLogLine(string text)
     {

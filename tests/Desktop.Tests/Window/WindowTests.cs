@@ -137,6 +137,8 @@ public sealed class WindowTests : IDisposable
             (ScreenBack, "E_Inventory_V", 2),
         ];
 
+        // The promotion panel greets the first menu of a run; its NOT NOW button closes it.
+        window.Click(OnWindow(PromotionNotNow));
         foreach (var (click, logged, times) in walk)
         {
             window.Click(OnWindow(click));
@@ -162,6 +164,8 @@ public sealed class WindowTests : IDisposable
     }
 
     private static Vector2 MenuPlay => new(376f, 398f);
+
+    private static Vector2 PromotionNotNow => new(960f, 864f);
 
     private static Vector2 LoadoutContinue => new(1614f, 960f);
 

@@ -49,6 +49,10 @@ public sealed partial class XWindow
         ((int)windowPixel.X).ToString(CultureInfo.InvariantCulture), ((int)windowPixel.Y).ToString(CultureInfo.InvariantCulture),
         "sleep", "0.15", "mousedown", "1", "sleep", "0.15", "mouseup", "1", "sleep", "0.3");
 
+    /// <summary>Presses and releases a key (an xdotool key name such as "Print") with the window focused.</summary>
+    public void PressKey(string key) => Xdotool(display,
+        "windowfocus", "--sync", Id.ToString(CultureInfo.InvariantCulture), "keydown", key, "sleep", "0.1", "keyup", key);
+
     /// <summary>Asks the window to close, as its close button does: a WM_DELETE_WINDOW message.</summary>
     public void RequestClose()
     {

@@ -10,6 +10,10 @@ public sealed class MenuFlowTests
     {
         using var run = new MenuRun();
         var game = run.Game;
+
+        // Time trial opens once the first classic level is cleared.
+        game.Prefs.SetInt(Keys.Level(1), 1);
+        run.ComeHome();
         var menu = run.Menu;
         (string Press, Node? Shown)[] steps =
         [
@@ -22,7 +26,7 @@ public sealed class MenuFlowTests
             ("ModeSelectionPanel/OnBackModes", menu.shopPanel),
             ("shopPanel/OnBackGunshop", menu.MainPanel1),
             ("MainPanel1/OnArmory", menu.armoryPanel),
-            ("ArmoryPanel/OnBackArmory", menu.MainPanel1),
+            ("ArmoryPanel/OnBackBuy", menu.MainPanel1),
             ("MainPanel1/OnSetting", menu.settingPanel),
             ("settingPanel/crossSetting", menu.MainPanel1),
             ("MainPanel1/On_In_App", menu.buy_inapp),
@@ -49,29 +53,40 @@ public sealed class MenuFlowTests
     {
         using var run = new MenuRun();
         var game = run.Game;
+        if (timeTrial)
+        {
+            // Time trial opens once the first classic level is cleared.
+            game.Prefs.SetInt(Keys.Level(1), 1);
+        }
+
         game.Prefs.SetInt(Keys.Level(12), 1);
         game.Prefs.SetInt(Keys.TimeTrialLevel(29), 1);
         game.LoadScene(1);
         game.Step();
         OpenLevels(run, timeTrial ? "ModeSelectionPanel/OnMode2" : "ModeSelectionPanel/OnMode1");
-        var press = $"LevelPanel/{(timeTrial ? "OpenTimeTrialLevel" : "OpenClassicLevel")}({level})";
 
-        if (playable)
+        // Two levels are open in each mode, so the first chapter is on screen; turn to the level's own.
+        for (var chapter = 0; chapter < (level - 1) / 10; chapter++)
         {
-            game.Press(press);
-            Assert.Equal((3, timeTrial ? 1 : 0, level), (game.ActiveSceneIndex, game.Prefs.GetInt(Keys.TimeMode), game.Prefs.GetInt(timeTrial ? Keys.TimeTrialLevelCount : Keys.LevelCount)));
+            game.Press(timeTrial ? "LevelPanel/OnRightTimeTrial" : "LevelPanel/OnRight");
         }
-        else
-        {
-            Assert.Throws<InvalidOperationException>(() => game.Press(press));
-            Assert.Equal(1, game.ActiveSceneIndex);
-        }
+        var press = $"LevelPanel/{(timeTrial ? "OnTimeTrialLevel" : "OpenClassicLevel")}({level})";
+
+        // A locked tile can be pressed too: it starts nothing and offers every level instead.
+        game.Press(press);
+        Assert.Equal(!playable, run.Menu.UnlockAllLevelsCanvas!.Visible);
+        Assert.Equal(playable ? level : 0, game.Prefs.GetInt(timeTrial ? Keys.TimeTrialLevelCount : Keys.LevelCount));
+        Assert.Equal(timeTrial ? 1 : 0, game.Prefs.GetInt(Keys.TimeMode));
+        game.Advance(3);
+        Assert.Equal(playable ? 2 : 1, game.ActiveSceneIndex);
     }
 
     [Fact]
     public void A_classic_level_button_is_not_on_the_time_trial_page()
     {
         using var run = new MenuRun();
+        run.Game.Prefs.SetInt(Keys.Level(1), 1);
+        run.ComeHome();
         OpenLevels(run, "ModeSelectionPanel/OnMode2");
 
         var error = Assert.Throws<InvalidOperationException>(() => run.Game.Press("LevelPanel/OpenClassicLevel(1)"));

@@ -1,3 +1,4 @@
+using Strikeline.Analytics;
 using Strikeline.Automation;
 using Strikeline.Menu;
 using Strikeline.Platform.Input;
@@ -75,5 +76,31 @@ public sealed class MenuRun : IDisposable
     {
         var lines = Game.DebugLog.Count;
         Assert.True(Game.StepUntil(() => Game.DebugLog.Skip(lines).Contains(MainMenuUI.OpenedLine) || Game.DebugLog.Contains(MainMenuUI.OpenedLine), 10));
+        CloseGreeting();
+    }
+
+    /// <summary>
+    /// The promotion panel greets the first menu of a run over the main panel; the player closes it.
+    /// Behind a later launch's app-open advert the button cannot be pressed yet, so it is closed as the button would.
+    /// </summary>
+    private void CloseGreeting()
+    {
+        Game.Step();
+        if (Game.Current<UTMManager>() is not { CrossPromotionPanel.Visible: true } promotion)
+        {
+            return;
+        }
+
+        if (Game.Runtime.Ads.Showing == null)
+        {
+            Game.Press("CrossPromotionPanel/CloseUTMCrossPromotion");
+        }
+        else
+        {
+            promotion.CloseUTMCrossPromotion();
+        }
+
+        // The main panel's first frame, in which its parts start.
+        Game.Step();
     }
 }

@@ -1,13 +1,15 @@
 using System.Text;
+using Strikeline.Shooter.Enemies;
 using Strikeline.Shooter.Inventory;
+using Strikeline.Weapons;
 
 namespace Strikeline.Game.Tests.Weapons;
 
 public sealed class DefaultInventoryTests
 {
-    // Enemies have about 100 + 20 x level hit points; the campaign runs to level 60.
-    private const float FirstLevelHitPoints = 120;
-    private const float LastLevelHitPoints = 1300;
+    // Enemies are toughened by 20 hit points a level; the campaign runs to level 60.
+    private static readonly float FirstLevelHitPoints = EnemyKind.Rifleman.HitPoints + Enemy.HitPointsPerLevel;
+    private static readonly float LastLevelHitPoints = EnemyKind.All.Max(k => k.HitPoints) + (Enemy.HitPointsPerLevel * 60);
 
     private static readonly WeaponsType Default =
         InventoryXml.Deserialize(InventoryXml.Normalise(Encoding.UTF8.GetString(InventoryRun.ResourceBytes))).weapons!;
@@ -62,6 +64,17 @@ public sealed class DefaultInventoryTests
             Assert.InRange(w.ammo_Capacity, 1, 100);
             Assert.Equal(MathF.Floor(w.damage), w.damage);
         });
+    }
+
+    [Theory]
+    [InlineData("Rifle", WeaponData.RifleDamageScale)]
+    [InlineData("ShotGun", WeaponData.ShotgunDamageScale)]
+    public void Damage_is_on_the_scale_of_the_store_bar_the_strongest_weapon_all_but_filling_it(string kind, float scale)
+    {
+        var list = Of(kind);
+
+        Assert.All(list, w => Assert.InRange(w.damage / scale, 0.25f, 1f));
+        Assert.InRange(list.Max(w => w.damage) / scale, 0.95f, 1f);
     }
 
     [Theory]

@@ -252,6 +252,9 @@ public sealed class InLevelBehaviourTests
         var head = enemy.Parts.Single(p => p.Node.Name == "HeadBox").Node;
         GunFire.bulletTarget = (WorldNode)torso;
         var bullet = AddRoot(run, new WorldNode("Bullet") { LocalPosition = enemy.Chest + new Vector3(0f, 0f, 30f) }).AddController(new GunFire());
+
+        // The bullet only ever flies at an enemy that one more hit finishes.
+        run.Game.Shooter!.Enemies.Single(e => e.Enemy == enemy).Damage(enemy.HitPoints - (GunFire.Damage * 0.9f));
         var hp = enemy.HitPoints;
 
         bullet.DeliverContact(new Contact(head, Vector3.Zero, Vector3.UnitZ, false, true));

@@ -1,0 +1,8 @@
+namespace Strikeline.Desktop.Audio;
+
+/// <summary>The two groups a player sets volumes for.</summary>
+public enum SoundCategory
+{
+    Music,
+    Effects,
+}

@@ -1,0 +1,194 @@
+using System.Globalization;
+using System.Numerics;
+using Strikeline.Platform.Nodes;
+using Strikeline.Platform.Ui;
+using Strikeline.Weapons;
+
+namespace Strikeline.Scenes;
+
+/// <summary>
+/// The gun shop's screen: three tabs, a card per weapon with its turning model, buy or upgrade,
+/// equip or the equipped mark, and the two packages. The rows start as a new player's: the first
+/// weapon of each family owned, the rest for sale; the shop's refresh takes it from there.
+/// </summary>
+public static class ArmoryShopScreen
+{
+    public const string Note = "The armory's own weapons and upgrades. Missions are played with the loadout you carry.";
+
+    /// <summary>Top of the cards, below the note and the tabs.</summary>
+    private const float ContentTop = 370f;
+    private const float TabWidth = 320f;
+
+    private static readonly Vector2 CardSize = new(336f, 640f);
+    private static readonly Vector2 SlotSize = new(288f, Style.ButtonHeight);
+
+    public static void Build(Panel screen, WeaponController shop)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        ArgumentNullException.ThrowIfNull(shop);
+        (shop.cash, shop.gold) = ArmoryHeader.Build(screen, "Armory", Note, shop.OnCashBuy, shop.OnGoldBuy);
+
+        var (riflesTab, riflesSelected) = Style.Tab("RiflesTab", "RIFLES", shop.OnRifle, TabWidth);
+        var (snipersTab, snipersSelected) = Style.Tab("SnipersTab", "SNIPERS", shop.OnSniper, TabWidth);
+        var (packagesTab, packagesSelected) = Style.Tab("PackagesTab", "PACKAGES", shop.OnPackages, TabWidth);
+        var tabs = screen.Add(Layout.Row("ArmoryTabs", Style.Spacing, 0.5f, riflesTab, snipersTab, packagesTab));
+        tabs.Anchor = new Vector2(0.5f, 0f);
+        tabs.Position = new Vector2(0f, 262f);
+        (shop.rifles2, shop.sniper2, shop.packages2) = (riflesSelected, snipersSelected, packagesSelected);
+        riflesSelected.Visible = true;
+
+        shop.rifles = Family(screen, "rifles", WeaponFamily.Rifle, shop, out var rifleRows);
+        shop.snipers = Family(screen, "snipers", WeaponFamily.Sniper, shop, out var sniperRows);
+        shop.snipers.Visible = false;
+        (shop.rifleBuy, shop.rifleUpgrade, shop.rifleEquip, shop.rifleEquiped) = rifleRows;
+        (shop.sniperBuy, shop.sniperUpgrade, shop.sniperEquip, shop.sniperEquiped) = sniperRows;
+
+        var packages = screen.Add(new Panel("packages") { Stretch = true, Visible = false });
+        var cards = packages.Add(Layout.Row("PackageCards", Style.Spacing * 2f, 0f, PackageCard(Armory.Fresher, "FRESHER PACKAGE", shop.FresherPackage), PackageCard(Armory.Luxury, "LUXURY PACKAGE", shop.LuxuryPackage)));
+        cards.Anchor = new Vector2(0.5f, 0f);
+        cards.Position = new Vector2(0f, ContentTop);
+        shop.packages = packages;
+    }
+
+    private static Panel Family(Panel screen, string name, WeaponFamily family, WeaponController shop, out (Node?[] Buy, Node?[] Upgrade, Node?[] Equip, Node?[] Equipped) rows)
+    {
+        var tab = screen.Add(new Panel(name) { Stretch = true });
+        rows = (new Node?[Armory.FamilySize - 1], new Node?[Armory.FamilySize - 1], new Node?[Armory.FamilySize], new Node?[Armory.FamilySize]);
+        var cards = new UiNode[Armory.FamilySize];
+        for (var n = 1; n <= Armory.FamilySize; n++)
+        {
+            var weapon = Armory.Of(family, n);
+            var (card, buy, upgrade, equip, equipped) = WeaponCard(weapon, Operations(shop, weapon));
+            cards[n - 1] = card;
+            if (n > 1)
+            {
+                rows.Buy[n - 2] = buy;
+                rows.Upgrade[n - 2] = upgrade;
+            }
+
+            rows.Equip[n - 1] = equip;
+            rows.Equipped[n - 1] = equipped;
+        }
+
+        var row = tab.Add(Layout.Row(name + "Cards", Style.Spacing, 0f, cards));
+        row.Anchor = new Vector2(0.5f, 0f);
+        row.Position = new Vector2(0f, ContentTop);
+        return tab;
+    }
+
+    /// <summary>The shop's three operations for one weapon: buy (none for the first), upgrade and equip.</summary>
+    private static (Action? Buy, Action Upgrade, Action Equip) Operations(WeaponController shop, ArmoryWeapon weapon) => weapon.Id switch
+    {
+        1 => (null, shop.Rifle1Upgrade, shop.OnEquipRifle1),
+        2 => (shop.Rifle2Buy, shop.Rifle2Upgrade, shop.OnEquipRifle2),
+        3 => (shop.Rifle3Buy, shop.Rifle3Upgrade, shop.OnEquipRifle3),
+        4 => (shop.Rifle4Buy, shop.Rifle4Upgrade, shop.OnEquipRifle4),
+        5 => (shop.Rifle5Buy, shop.Rifle5Upgrade, shop.OnEquipRifle5),
+        6 => (null, shop.Sniper1Upgrade, shop.OnEquipSniper1),
+        7 => (shop.Sniper2Buy, shop.Sniper2Upgrade, shop.OnEquipSniper2),
+        8 => (shop.Sniper3Buy, shop.Sniper3Upgrade, shop.OnEquipSniper3),
+        9 => (shop.Sniper4Buy, shop.Sniper4Upgrade, shop.OnEquipSniper4),
+        _ => (shop.Sniper5Buy, shop.Sniper5Upgrade, shop.OnEquipSniper5),
+    };
+
+    private static (Panel Card, Button? Buy, Button Upgrade, Button Equip, Panel Equipped) WeaponCard(ArmoryWeapon weapon, (Action? Buy, Action Upgrade, Action Equip) operations)
+    {
+        var name = (weapon.IsRifle ? "Rifle" : "Sniper") + weapon.Index.ToString(CultureInfo.InvariantCulture);
+        var card = Style.Panel(name + "Card", CardSize.X, CardSize.Y);
+        var (view, turntable) = ArmoryModelView.Build(name + "View", new Vector2(300f, 200f), startAngle: weapon.Index * 47f);
+        ArmoryModelView.AddWeapon(turntable, weapon.Id);
+        Place(card, view, 18f);
+        var title = Place(card, Style.Heading(name + "Name", weapon.Name), 232f);
+        title.Size = new Vector2(300f, Style.HeadingSize * 1.3f);
+        var family = (weapon.IsRifle ? "RIFLE " : "SNIPER ") + weapon.Index.ToString(CultureInfo.InvariantCulture);
+        Place(card, Style.Caption(name + "Family", family, 300f), 312f);
+
+        Button? buy = null;
+        if (operations.Buy is { } buyOperation)
+        {
+            buy = Place(card, PriceButton(name + "Buy", "BUY", weapon.PurchasePrice!.Value, buyOperation), 400f);
+        }
+
+        var upgrade = Place(card, Style.SecondaryButton(name + "Upgrade", "UPGRADE", operations.Upgrade, SlotSize.X), 400f);
+        upgrade.Visible = buy == null;
+
+        var notOwned = Place(card, Style.Caption(name + "NotOwned", "NOT OWNED", SlotSize.X), 516f + 36f);
+        notOwned.Visible = buy != null;
+        var equip = Place(card, Style.SecondaryButton(name + "Equip", "EQUIP", operations.Equip, SlotSize.X), 516f);
+        equip.Visible = buy == null;
+        var equipped = Place(card, EquippedMark(name + "Equipped"), 516f);
+        equipped.Visible = false;
+        return (card, buy, upgrade, equip, equipped);
+    }
+
+    private static Panel PackageCard(ArmoryPackage package, string title, Action buy)
+    {
+        var card = Style.Panel(package.Name + "Card", 820f, 640f);
+        Place(card, Style.Heading(package.Name + "Title", title), 24f).Size = new Vector2(760f, Style.HeadingSize * 1.3f);
+        var views = new UiNode[2];
+        var ids = new[] { package.RifleId, package.SniperId };
+        for (var i = 0; i < ids.Length; i++)
+        {
+            var weapon = Armory.Get(ids[i])!;
+            var (view, turntable) = ArmoryModelView.Build(package.Name + "View" + i.ToString(CultureInfo.InvariantCulture), new Vector2(360f, 200f), startAngle: i * 90f);
+            ArmoryModelView.AddWeapon(turntable, weapon.Id);
+            var name = view.Add(Style.Caption(package.Name + "Weapon" + i.ToString(CultureInfo.InvariantCulture), weapon.Name.ToUpperInvariant(), 360f));
+            name.Anchor = new Vector2(0.5f, 1f);
+            name.Position = new Vector2(0f, -8f);
+            name.Color = Style.Text;
+            views[i] = view;
+        }
+
+        Place(card, Layout.Row(package.Name + "Views", Style.Spacing, 0f, views), 112f);
+        var count = package.Consumables.ToString(CultureInfo.InvariantCulture);
+        var grants = Place(card, Style.Caption(package.Name + "Grants", "+" + count + " GRENADES   +" + count + " HEALTH PACKS", 760f), 340f);
+        grants.Color = Style.Text;
+        var note = Place(card, Style.Body(package.Name + "Note", "Weapons you already own go back to their starting levels.", 760f), 396f);
+        note.Wrap = true;
+        Place(card, PriceButton(package.Name + "Buy", "BUY", package.Price, buy, 360f), 516f);
+        return card;
+    }
+
+    /// <summary>A brass button with its caption on the left and its price, icon and amount, on the right.</summary>
+    public static Button PriceButton(string name, string caption, Price price, Action onClick, float width = 288f)
+    {
+        var button = Style.PrimaryButton(name, caption, onClick, width);
+        var text = (Label)button.Children[0];
+        text.Align = TextAlign.Left;
+        text.Margin = Style.Spacing;
+        var icon = button.Add(Style.Icon(name + "Icon", price.Currency == Currency.Cash ? "cash" : "coin", 44f, Rgba.White));
+        icon.Anchor = new Vector2(1f, 0.5f);
+        icon.Position = new Vector2(-130f, 0f);
+        button.Add(new Label(name + "Price", price.AmountText)
+        {
+            Anchor = new Vector2(1f, 0.5f),
+            Position = new Vector2(-Style.Spacing, 0f),
+            Size = new Vector2(100f, Style.ButtonHeight),
+            FontSize = Style.ButtonTextSize,
+            Bold = true,
+            Color = Style.TextOnAccent,
+            Align = TextAlign.Right,
+        });
+        return button;
+    }
+
+    /// <summary>The mark of an equipped weapon, in the slot of its equip button.</summary>
+    public static Panel EquippedMark(string name, float width = 288f)
+    {
+        var mark = new Panel(name) { Size = new Vector2(width, Style.ButtonHeight), Color = Style.Success, CornerRadius = Style.Radius };
+        var icon = mark.Add(Style.Icon(name + "Icon", "check", 40f, Style.Text));
+        icon.Anchor = new Vector2(0f, 0.5f);
+        icon.Position = new Vector2(Style.Spacing, 0f);
+        mark.Add(new Label(name + "Text", "EQUIPPED") { Stretch = true, FontSize = Style.ButtonTextSize, Bold = true, Color = Style.Text, LetterSpacing = 2f });
+        return mark;
+    }
+
+    private static T Place<T>(Panel card, T node, float top)
+        where T : UiNode
+    {
+        card.Add(node);
+        node.Anchor = new Vector2(0.5f, 0f);
+        node.Position = new Vector2(0f, top);
+        return node;
+    }
+}

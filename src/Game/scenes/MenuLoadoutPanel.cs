@@ -1,0 +1,230 @@
+using System.Globalization;
+using System.Numerics;
+using Strikeline.Platform.Nodes;
+using Strikeline.Platform.Ui;
+using Strikeline.Platform.World;
+using Strikeline.Weapons;
+
+namespace Strikeline.Scenes;
+
+/// <summary>
+/// The loadout screen inside the menu's gun-shop panel: the two tabs, the selected weapon turning in
+/// its view beside its details with the buy and equip buttons, the row of weapon cards, and the
+/// purchase question and not-enough-gold notice over it all. Fills the one store's scene fields.
+/// </summary>
+public sealed class MenuLoadoutPanel : IMenuPanel
+{
+    public const float CardWidth = 200f;
+    public const float CardHeight = 130f;
+    public const float CardSpacing = 16f;
+
+    // The content area, below the title and above the continue button, is cut into the tabs, the
+    // weapon's view on the left with its details on the right, and the cards.
+    private const float TabsY = -292f;
+    private const float MiddleY = -10f;
+    private const float MiddleHeight = 428f;
+    private const float CardsY = 285f;
+    private const float ViewX = -346f;
+    private const float ViewWidth = 1132f;
+    private const float DetailsX = 592f;
+    private const float DetailsWidth = 640f;
+
+    private static readonly Rgba StageBackground = new(24, 30, 26);
+
+    public void AddControllers(MenuBuild menu)
+    {
+    }
+
+    public void Build(MenuBuild menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        var store = menu.WeaponStore;
+        var shop = (UiNode)menu.Menu.shopPanel!;
+        store.cam = menu.Menu.MainCamera;
+        store.clickSound = menu.Menu.clickSound;
+        store.updater = menu.Gold;
+        store.goldCount = menu.Gold.mainGold;
+        var buy = shop.Add(new Panel("weaponBuy") { Stretch = true });
+        store.weaponBuy = buy;
+        var main = buy.Add(new Panel("weaponsMain") { Stretch = true });
+        store.weaponsMain = main;
+        Tabs(main, store);
+        View(main, store);
+        Details(main, store);
+        store.primaryBottom = Cards(main, "primaryBottom", WeaponData.RifleSlots, store, rifles: true);
+        store.secondaryBottom = Cards(main, "secondaryBottom", WeaponData.ShotgunSlots, store, rifles: false);
+        store.secondaryBottom.Visible = false;
+        store.permissionPanel = Permission(menu, store);
+        store.NotEnoughCoinsPopup = NotEnoughCoins(menu, store);
+    }
+
+    private static void Tabs(Panel main, WeaponData store)
+    {
+        var tabs = main.Add(new Panel("topButtons") { Position = new(ViewX, TabsY), Size = new(ViewWidth, 80f) });
+        store.topButtons = tabs;
+        store.primaryButton = Tab(tabs, "primaryButton", "PRIMARY", store.OnPrimaryWeapons, -170f, pressed: false);
+        store.primaryButtonP = Tab(tabs, "primaryButtonP", "PRIMARY", store.OnPrimaryWeapons, -170f, pressed: true);
+        store.secondaryButton = Tab(tabs, "secondaryButton", "SECONDARY", store.OnSecondaryWeapons, 170f, pressed: false);
+        store.secondaryButtonP = Tab(tabs, "secondaryButtonP", "SECONDARY", store.OnSecondaryWeapons, 170f, pressed: true);
+        store.primaryButton.Visible = false;
+        store.secondaryButtonP.Visible = false;
+    }
+
+    /// <summary>A tab in its normal look, or in its pressed look (the selected look always shown).</summary>
+    private static Button Tab(Panel tabs, string name, string caption, Action open, float x, bool pressed)
+    {
+        var (tab, selected) = Style.Tab(name, caption, open, 320f);
+        selected.Visible = pressed;
+        tab.Position = new Vector2(x, 0f);
+        return tabs.Add(tab);
+    }
+
+    private static void View(Panel main, WeaponData store)
+    {
+        var frame = main.Add(Style.Panel("WeaponView", ViewWidth, MiddleHeight));
+        frame.Position = new Vector2(ViewX, MiddleY);
+        var view = frame.Add(new WorldView("WeaponModels") { Stretch = true, Margin = 6f });
+        view.Camera = view.Add(new CameraNode("StoreCamera")
+        {
+            LocalPosition = new Vector3(0f, 0.05f, 2.5f),
+            FieldOfView = 32f,
+            NearClip = 0.05f,
+            FarClip = 20f,
+            Background = StageBackground,
+        });
+        LoadoutTurntable.Build(view.AddStage(), store);
+        var hint = frame.Add(Style.Caption("ViewCaption", "SELECTED WEAPON", 600f, TextAlign.Left));
+        hint.Anchor = new Vector2(0f, 0f);
+        hint.Position = new Vector2(28f, 20f);
+    }
+
+    private static void Details(Panel main, WeaponData store)
+    {
+        var details = main.Add(Style.Panel("Details", DetailsWidth, MiddleHeight));
+        details.Position = new Vector2(DetailsX, MiddleY);
+        store.gunName = details.Add(Style.Heading("gunName", string.Empty));
+        store.gunName.Size = new Vector2(DetailsWidth - 60f, Style.HeadingSize * 1.3f);
+        store.gunName.Position = new Vector2(0f, -166f);
+        store.gunType = details.Add(Style.Caption("gunType", string.Empty, DetailsWidth - 60f));
+        store.gunType.Position = new Vector2(0f, -120f);
+
+        string[] rows = ["POWER", "DAMAGE", "RANGE", "ACCURACY", "MAGAZINE"];
+        var values = new Label[rows.Length];
+        var bars = new Image?[rows.Length];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var y = -76f + (i * 42f);
+            var caption = details.Add(Style.Caption(rows[i] + "Caption", rows[i], 200f, TextAlign.Left));
+            caption.Position = new Vector2(-180f, y);
+            values[i] = details.Add(new Label(rows[i] + "Value") { Position = new(250f, y), Size = new(100f, 40f), FontSize = Style.BodySize, Bold = true, Color = Style.Text, Align = TextAlign.Right });
+            if (i > 0)
+            {
+                var (track, fill) = Style.ProgressBar(rows[i] + "Bar", 250f);
+                track.Position = new Vector2(45f, y);
+                details.Add(track);
+                bars[i] = fill;
+            }
+        }
+
+        (store.gunMaxP, store.gunDamage, store.gunRange, store.gunAccuracy, store.gunAmmo) = (values[0], values[1], values[2], values[3], values[4]);
+        (store.gunDamageBar, store.gunRangeBar, store.gunAccuracyBar, store.gunAmmoBar) = (bars[1], bars[2], bars[3], bars[4]);
+
+        var (price, amount) = Style.CurrencyLabel("PriceLabel", "coin", 240f);
+        price.Position = new Vector2(-160f, 156f);
+        details.Add(price);
+        store.gunPrice = amount;
+
+        var buy = details.Add(Style.PrimaryButton("BuyButton", "BUY", store.OnBuyWeapon, 300f));
+        var equip = details.Add(Style.SecondaryButton("EquipButton", "EQUIP", store.OnEquip, 300f));
+        var equipped = details.Add(new Panel("equiped") { Size = new(300f, Style.ButtonHeight), Color = Style.Success.WithAlpha(0.25f), CornerRadius = Style.Radius, OutlineColor = Style.Success, OutlineWidth = 2f });
+        equipped.Add(Style.Icon("EquippedIcon", "check", 36f, Style.Success)).Position = new Vector2(-96f, 0f);
+        equipped.Add(new Label("EquippedText", "EQUIPPED") { Position = new(20f, 0f), Size = new(200f, 50f), FontSize = Style.ButtonTextSize, Bold = true, Color = Style.Text, LetterSpacing = 2f });
+        (store.buy, store.equip, store.equiped) = (buy, equip, equipped);
+        foreach (var action in new UiNode[] { buy, equip, equipped })
+        {
+            action.Position = new Vector2(140f, 156f);
+            action.Visible = false;
+        }
+    }
+
+    private static Panel Cards(Panel main, string name, int count, WeaponData store, bool rifles)
+    {
+        var row = main.Add(new Panel(name) { Stretch = true });
+        Action[] select = rifles
+            ? [store.OnRifle1, store.OnRifle2, store.OnRifle3, store.OnRifle4, store.OnRifle5, store.OnRifle6, store.OnRifle7]
+            : [store.OnShotGun1, store.OnShotGun2, store.OnShotGun3, store.OnShotGun4, store.OnShotGun5, store.OnShotGun6];
+        var cards = new Button[count];
+        var names = new Label[count];
+        var power = new Label[count];
+        var owned = new Node[count];
+        var locked = new Node[count];
+        var equipped = new Node[count];
+        var highlight = new Node[count];
+        for (var i = 0; i < count; i++)
+        {
+            var number = (i + 1).ToString(CultureInfo.InvariantCulture);
+            var card = row.Add(new Button((rifles ? "Rifle" : "ShotGun") + number, select[i])
+            {
+                Color = Style.PanelFill,
+                CornerRadius = Style.Radius,
+                OutlineColor = Style.PanelOutline,
+                OutlineWidth = 2f,
+                Shadow = true,
+            });
+            highlight[i] = card.Add(new Panel("HighLight") { Stretch = true, CornerRadius = Style.Radius, OutlineColor = Style.Accent, OutlineWidth = 4f, Visible = false });
+            names[i] = card.Add(new Label("Name") { Position = new(0f, -34f), Size = new(CardWidth - 16f, 34f), FontSize = 24f, Bold = true, Color = Style.Text });
+            card.Add(Style.Caption("PowerCaption", "POWER", 120f, TextAlign.Left)).Position = new Vector2(-28f, 4f);
+            power[i] = card.Add(new Label("Power") { Position = new(52f, 4f), Size = new(80f, 34f), FontSize = 28f, Bold = true, Color = Style.GoldText, Align = TextAlign.Right });
+            var ownedIcon = card.Add(Style.Icon("Owned", "check", 28f, Style.Success));
+            var lockedIcon = card.Add(Style.Icon("Locked", "lock", 28f, Style.TextMuted));
+            ownedIcon.Position = lockedIcon.Position = new Vector2(-74f, 40f);
+            ownedIcon.Visible = false;
+            (owned[i], locked[i]) = (ownedIcon, lockedIcon);
+            equipped[i] = card.Add(new Label("Equipped", "EQUIPPED") { Position = new(20f, 40f), Size = new(150f, 28f), FontSize = Style.SmallSize, Bold = true, Color = Style.Success, LetterSpacing = 2f, Visible = false });
+            cards[i] = card;
+        }
+
+        Layout.Row(cards, new Vector2(CardWidth, CardHeight), CardSpacing, new Vector2(0f, CardsY));
+        if (rifles)
+        {
+            (store.rifleCards, store.rifleNames, store.riflePower, store.rifleOwned, store.rifleLocked, store.rifleEquiped, store.rifleHightLight) = (cards, names, power, owned, locked, equipped, highlight);
+        }
+        else
+        {
+            (store.shotGunCards, store.shotGunNames, store.shotGunPower, store.shotGunOwned, store.shotGunLocked, store.shotGunEquiped, store.shotGunHighLight) = (cards, names, power, owned, locked, equipped, highlight);
+        }
+
+        return row;
+    }
+
+    private static Panel Permission(MenuBuild menu, WeaponData store)
+    {
+        var (cover, card) = Popup(menu.Popups, "permissionPanel", "UNLOCK WEAPON");
+        store.permissionText = card.Add(Style.Body("permissionText", string.Empty, 720f));
+        store.permissionText.Color = Style.Text;
+        store.permissionText.Position = new Vector2(0f, 10f);
+        var no = card.Add(Style.SecondaryButton("NoButton", "NO", store.OnNoPermission, 280f));
+        no.Position = new Vector2(-160f, 130f);
+        card.Add(Style.PrimaryButton("YesButton", "YES", store.OnYesPermission, 280f)).Position = new Vector2(160f, 130f);
+        menu.BackKey.Add(cover, no);
+        return cover;
+    }
+
+    private static Panel NotEnoughCoins(MenuBuild menu, WeaponData store)
+    {
+        var (cover, card) = Popup(menu.Popups, "NotEnoughCoinsPopup", "NOT ENOUGH GOLD");
+        card.Add(Style.Body("NotEnoughCoinsText", "Clear missions or watch videos in the offers to earn more.", 720f)).Position = new Vector2(0f, 10f);
+        var ok = card.Add(Style.PrimaryButton("OkButton", "OK", store.OnCloseNotEnoughCoins, 280f));
+        ok.Position = new Vector2(0f, 130f);
+        menu.BackKey.Add(cover, ok);
+        return cover;
+    }
+
+    private static (Panel Cover, Panel Card) Popup(Canvas popups, string name, string title)
+    {
+        var (cover, card) = Style.Popup(name, title, 820f, 420f);
+        cover.Visible = false;
+        popups.Add(cover);
+        return (cover, card);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Numerics;
+using Strikeline.Ads;
+using Strikeline.Platform.Ui;
+
+namespace Strikeline.Scenes;
+
+/// <summary>
+/// The store's watch-videos deals inside the menu's offers panel: one card per deal with its
+/// progress, and the popup that tells what a watched video brought.
+/// </summary>
+public sealed class MenuStoreOffersPanel : IMenuPanel
+{
+    public const float CardWidth = 540f;
+    public const float CardHeight = 300f;
+
+    public void AddControllers(MenuBuild menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        menu.Add(new StoreRewardedController { weapondate = menu.WeaponStore });
+    }
+
+    public void Build(MenuBuild menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        var offers = menu.Get<StoreRewardedController>();
+        var panel = (UiNode)menu.Menu.buy_inapp!;
+        var cards = new[]
+        {
+            Card(panel, "6000 GOLD", "coin", StoreRewardedController.Gold1Deal, offers.Gold1, out offers.Gold1TimesWatchedText),
+            Card(panel, "15000 GOLD", "coin", StoreRewardedController.Gold2Deal, offers.Gold2, out offers.Gold2TimesWatchedText),
+            Card(panel, "25000 GOLD", "coin", StoreRewardedController.Gold3Deal, offers.Gold3, out offers.Gold3TimesWatchedText),
+            Card(panel, "ALL LEVELS", "target", StoreRewardedController.LevelsDeal, offers.UnlockAllLevels, out offers.UnlockAllLevelsText),
+            Card(panel, "ALL WEAPONS", "crosshair", StoreRewardedController.GunsDeal, offers.UnlockAllGuns, out offers.UnlockAllGunsText),
+            Card(panel, "FULL GAME", "emblem", StoreRewardedController.GameDeal, offers.UnlockAllGame, out offers.UnlockAllGameText),
+        };
+        Layout.Grid(cards.Select(c => c.Card).ToArray(), 3, new Vector2(CardWidth, CardHeight), Style.Spacing * 2f, new Vector2(0f, 20f));
+        offers.UnlockAllLevelsButton = cards[3].Watch;
+        offers.UnlockAllGunsButton = cards[4].Watch;
+        offers.UnlockAllGameButton = cards[5].Watch;
+        Popup(menu, offers);
+    }
+
+    private static (Panel Card, Button Watch) Card(UiNode panel, string title, string icon, RewardDeal deal, Action offer, out Label? progress)
+    {
+        var card = panel.Add(Style.Panel(deal.Key + "Card", CardWidth, CardHeight));
+        card.Add(Style.Icon(deal.Key + "Icon", icon, 76f, icon == "coin" ? Rgba.White : Style.Accent)).Position = new Vector2(-190f, -74f);
+        var heading = card.Add(Style.Heading(deal.Key + "Title", title));
+        heading.Size = new Vector2(340f, Style.HeadingSize * 1.3f);
+        heading.Align = TextAlign.Left;
+        heading.FontSize = 44f;
+        heading.Position = new Vector2(50f, -92f);
+        var views = deal.Views.ToString(CultureInfo.InvariantCulture);
+        var caption = card.Add(Style.Caption(deal.Key + "Caption", "WATCH " + views + " VIDEOS", 340f, TextAlign.Left));
+        caption.Position = new Vector2(50f, -44f);
+        var watched = card.Add(Style.Caption(deal.Key + "WatchedCaption", "WATCHED", 240f, TextAlign.Left));
+        watched.Position = new Vector2(-110f, 14f);
+        var count = card.Add(new Label(deal.Key + "Text") { Position = new(170f, 14f), Size = new(140f, 50f), FontSize = 40f, Bold = true, Color = Style.Text, Align = TextAlign.Right });
+        var watch = card.Add(Style.PrimaryButton(deal.Key + "Button", "WATCH", offer, CardWidth - 80f));
+        watch.Position = new Vector2(0f, 90f);
+        var video = watch.Add(Style.Icon(deal.Key + "VideoIcon", "video", 40f, Style.TextOnAccent));
+        video.Position = new Vector2(-110f, 0f);
+        progress = count;
+        return (card, watch);
+    }
+
+    private static void Popup(MenuBuild menu, StoreRewardedController offers)
+    {
+        var (cover, card) = Style.Popup("RewardedPopup", "VIDEO WATCHED", 900f, 440f);
+        cover.Visible = false;
+        menu.Popups.Add(cover);
+        var text = card.Add(Style.Body("RewardedPopupText", string.Empty, 800f));
+        text.Bold = true;
+        text.Color = Style.Text;
+        text.Wrap = true;
+        text.Size = new Vector2(800f, 100f);
+        text.Position = new Vector2(0f, 10f);
+        var button = card.Add(Style.PrimaryButton("RewardedPopupButton", RewardDeal.MoreCaption, offers.CloseRewardedPopup, 320f));
+        button.Position = new Vector2(0f, 140f);
+        var close = card.Add(Style.IconButton("RewardedPopupClose", "close", offers.OnCrossRewardedPopup, 64f));
+        close.Anchor = new Vector2(1f, 0f);
+        close.Position = new Vector2(-24f, 24f);
+        menu.BackKey.Add(cover, close);
+        offers.RewardedPopup = cover;
+        offers.RewardedPopupText = text;
+        offers.RewardedPopupButtonText = button.Children.OfType<Label>().First();
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Strikeline.Automation;
+using Strikeline.Menu;
+using Strikeline.Platform.Nodes;
+using Strikeline.Platform.Ui;
+
+namespace Strikeline.Desktop.Tests.Window;
+
+/// <summary>
+/// Where the menu's buttons are, in the reference frame, found by building the menu headless: the
+/// layout is the same in the window, so a real click can aim at a button by its name.
+/// </summary>
+internal static class MenuPlaces
+{
+    /// <summary>The centres of the buttons named "panel/operation", as <c>HeadlessGame.Press</c> names them.</summary>
+    public static IReadOnlyDictionary<string, Vector2> Of(params string[] names)
+    {
+        var directory = Path.Combine(Path.GetTempPath(), "strikeline-places-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var game = HeadlessGame.Launch(new HeadlessOptions { DataDirectory = directory });
+            Assert.True(game.StepUntil(() => game.DebugLog.Contains(MainMenuUI.OpenedLine), 10));
+            var buttons = game.Runtime.Scenes.AllScenes().SelectMany(s => s.AllNodes()).OfType<Button>().ToArray();
+            return names.ToDictionary(name => name, name =>
+            {
+                var (panel, operation) = (name[..name.IndexOf('/', StringComparison.Ordinal)], name[(name.IndexOf('/', StringComparison.Ordinal) + 1)..]);
+                return buttons.First(b => b.Operation == operation && Within(b, panel)).Resolve().Center;
+            });
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
+    private static bool Within(Node node, string panel)
+    {
+        for (var parent = node.Parent; parent != null; parent = parent.Parent)
+        {
+            if (parent.Name == panel)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
