@@ -6,6 +6,7 @@ using Strikeline.Desktop.Audio;
 using Strikeline.Desktop.Dev;
 using Strikeline.Desktop.Ui;
 using Strikeline.Desktop.World;
+using Strikeline.Platform.Device;
 using Strikeline.Platform.Engine;
 using Strikeline.Platform.Ui;
 using Strikeline.Scenes;
@@ -35,11 +36,14 @@ public sealed class DesktopHost : IDisposable
     private readonly SpriteTextures sprites;
     private readonly UiRenderer ui;
     private readonly WorldRenderer world;
+    private readonly EdgeSmoothing edges;
     private readonly WorldViewPainter views;
     private readonly AudioPlayer audio;
     private readonly UiPointer pointer;
+    private readonly UiFocus focus;
     private readonly AdDrawer adverts;
     private readonly InputMapper input = new();
+    private readonly WindowState windowState = new();
     private readonly FrameStats stats = new();
     private readonly FrameTimeLog frameTimes = new();
     private readonly DebugOverlay overlay;
@@ -91,10 +95,12 @@ public sealed class DesktopHost : IDisposable
         fonts = new FontSet(log);
         sprites = new SpriteTextures(runtime.DataDirectoryProblem == null ? Path.Combine(options.DataDirectory, "cache") : null);
         world = new WorldRenderer(log);
+        edges = new EdgeSmoothing(log);
         views = new WorldViewPainter(world);
         ui = new UiRenderer(fonts, sprites, log, views);
         audio = new AudioPlayer(log);
         pointer = new UiPointer(runtime);
+        focus = new UiFocus(runtime, pointer);
         adverts = new AdDrawer(runtime.Ads);
         overlay = new DebugOverlay(fonts);
     }
@@ -132,6 +138,7 @@ public sealed class DesktopHost : IDisposable
 
         audio.Dispose();
         views.Dispose();
+        edges.Dispose();
         world.Dispose();
         sprites.Dispose();
         fonts.Dispose();
@@ -197,21 +204,42 @@ public sealed class DesktopHost : IDisposable
                 Raylib.IsMouseButtonPressed(Raylib_cs.MouseButton.Left),
                 Raylib.IsMouseButtonReleased(Raylib_cs.MouseButton.Left));
             input.Report(runtime.Input, letterbox);
+            if (adverts.HandleEscape(runtime.Input.WasPressed(Platform.Input.Key.Escape)))
+            {
+                runtime.Input.Consume(Platform.Input.Key.Escape);
+            }
             if (!advertTookPointer)
             {
                 pointer.Update();
             }
 
             runtime.Frame(frameSeconds);
+
+            // After the frame: a screen's own key handling (the menu's back key, the pause key) goes first and consumes what it takes.
+            if (!runtime.Covered)
+            {
+                focus.Update();
+            }
+
             ApplyCursor();
 
             Raylib.BeginDrawing();
-            if (!world.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+
+            // High quality draws the world through the edge smoothing pass; low quality draws it straight.
+            var smoothing = runtime.Display.Quality == GraphicsQuality.High && edges.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var worldDrawn = world.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (smoothing)
+            {
+                edges.End(worldDrawn);
+            }
+
+            if (!worldDrawn)
             {
                 Raylib.ClearBackground(Color.Black);
             }
 
             ui.Draw(runtime, pointer, letterbox);
+            FocusRing.Draw(focus, letterbox);
             adverts.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), fonts.For(isBold: true, AdFontSize));
             overlay.Draw(stats, world.DrawnLastFrame, frameSeconds);
             var quitting = options.QuitAfterSeconds is { } after && clock.Elapsed.TotalSeconds >= after;
@@ -256,11 +284,11 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>Frame rate, vertical sync, full screen, overlay, focus and window size, as the game and the player set them.</summary>
+    /// <summary>Frame rate, vertical sync, window mode and size, overlay, focus, as the game and the player set them.</summary>
     private void ApplyWindowState()
     {
-        // A rate given on the command line holds whatever the game asks, so a run can be measured uncapped.
-        var frameRate = options.FrameRateCap ?? runtime.TargetFrameRate;
+        // The player's cap holds the game's target down; a rate given on the command line holds whatever both say.
+        var frameRate = options.FrameRateCap ?? runtime.Display.FrameRateFor(runtime.TargetFrameRate);
         if (frameRate != appliedFrameRate)
         {
             appliedFrameRate = frameRate;
@@ -270,7 +298,8 @@ public sealed class DesktopHost : IDisposable
             Raylib.SetTargetFPS(options.FrameRateCap ?? (frameRate > 0 ? frameRate : refresh > 0 ? refresh : 60));
         }
 
-        var vsync = options.FrameRateCap == null && runtime.VSyncCount > 0 ? 1 : 0;
+        // Vertical sync as the player chose; the game's own switch stays what the automation reports.
+        var vsync = options.FrameRateCap == null && runtime.Display.VSync ? 1 : 0;
         if (vsync != appliedVSync)
         {
             appliedVSync = vsync;
@@ -286,8 +315,10 @@ public sealed class DesktopHost : IDisposable
 
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
-            Raylib.ToggleBorderlessWindowed();
+            PlayerSettings.Current.WindowMode = runtime.Display.WindowMode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
         }
+
+        windowState.Apply(runtime.Display);
 
         if (Raylib.IsKeyPressed(KeyboardKey.F3))
         {
@@ -311,13 +342,14 @@ public sealed class DesktopHost : IDisposable
 
     private void ApplyCursor()
     {
-        var wanted = runtime.Input.CursorCaptured && focused;
+        var wanted = runtime.PointerCaptured && focused;
         if (wanted == cursorCaptured)
         {
             return;
         }
 
         cursorCaptured = wanted;
+        runtime.Log.Write(wanted ? "Pointer captured" : "Pointer released");
         if (wanted)
         {
             Raylib.DisableCursor();

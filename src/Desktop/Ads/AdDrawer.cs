@@ -44,11 +44,31 @@ public sealed class AdDrawer(AdNetwork network)
             {
                 shown.Close();
             }
+            else if (released && AdLayout.Contains(layout.ActionButton(), windowPoint))
+            {
+                shown.Act();
+            }
 
             return true;
         }
 
         return (pressed || released) && network.Banners.Any(b => b.IsOnScreen && AdLayout.Contains(layout.Banner(b), windowPoint));
+    }
+
+    /// <summary>Escape is the advert's while one is up: it closes it once it may close. True when an advert took the key.</summary>
+    public bool HandleEscape(bool pressed)
+    {
+        if (network.Showing is not { } shown)
+        {
+            return false;
+        }
+
+        if (pressed)
+        {
+            shown.Close();
+        }
+
+        return true;
     }
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
@@ -92,7 +112,8 @@ public sealed class AdDrawer(AdNetwork network)
         var left = card.X + (80f * s);
         Fitted(font, ad.Headline, new Rectangle(left, card.Y + (180f * s), card.Width - (160f * s), 140f * s), 84f, Style.Text);
         Wrapped(font, ad.Body, new Rectangle(left, card.Y + (340f * s), card.Width - (160f * s), 160f * s), 40f, Style.TextMuted);
-        Button(font, new Rectangle(left, card.Y + card.Height - (150f * s), 420f * s, 96f * s), ad.Action, Style.Accent, Style.TextOnAccent);
+        var ready = shown.ActionReady;
+        Button(font, layout.ActionButton(), ActionCaption(shown, ad.Action), ready ? Style.Accent : Style.AccentDark, ready ? Style.TextOnAccent : Style.Text);
 
         if (shown.Format == AdFormat.Rewarded)
         {
@@ -111,6 +132,11 @@ public sealed class AdDrawer(AdNetwork network)
         AdFormat.AppOpen => ("CONTINUE TO GAME", true),
         _ => ("CLOSE  X", true),
     };
+
+    // Until the advert may end its button says how long is left, so it is never a button that does nothing.
+    private static string ActionCaption(AdPresentation shown, string action) => shown.ActionReady ? action
+        : shown.Format == AdFormat.Rewarded ? "REWARD IN " + Seconds(shown.SecondsLeft) + " S"
+        : "CONTINUE IN " + Seconds(shown.SecondsLeft);
 
     private void DrawProgress(AdPresentation shown, Rectangle card, Font font)
     {

@@ -11,25 +11,11 @@ namespace Strikeline.Desktop.Ads;
 /// </summary>
 internal readonly record struct AdLayout(float Width, float Height)
 {
-    /// <summary>Reference pixels per density-independent pixel: a 1080-line phone screen at about 240 dots per inch.</summary>
-    public const float ReferencePixelsPerDp = 1.5f;
-
     public float Scale => Math.Min(Width / 1920f, Height / 1080f);
 
     public Rectangle Banner(BannerView banner)
     {
-        var w = banner.Size.Width * ReferencePixelsPerDp * Scale;
-        var h = banner.Size.Height * ReferencePixelsPerDp * Scale;
-        var (x, y) = banner.Position switch
-        {
-            AdPosition.Top => ((Width - w) / 2f, 0f),
-            AdPosition.Bottom => ((Width - w) / 2f, Height - h),
-            AdPosition.TopLeft => (0f, 0f),
-            AdPosition.TopRight => (Width - w, 0f),
-            AdPosition.BottomLeft => (0f, Height - h),
-            AdPosition.BottomRight => (Width - w, Height - h),
-            _ => ((Width - w) / 2f, (Height - h) / 2f),
-        };
+        var (x, y, w, h) = BannerPlace.InWindow(banner.Size, banner.Position, Width, Height);
         return new Rectangle(x, y, w, h);
     }
 
@@ -48,6 +34,13 @@ internal readonly record struct AdLayout(float Width, float Height)
         var w = 460f * Scale;
         var h = 76f * Scale;
         return new Rectangle(card.X + card.Width - w - (28f * Scale), card.Y + (28f * Scale), w, h);
+    }
+
+    /// <summary>The call to action, at the card's bottom left.</summary>
+    public Rectangle ActionButton()
+    {
+        var card = Card();
+        return new Rectangle(card.X + (80f * Scale), card.Y + card.Height - (150f * Scale), 420f * Scale, 96f * Scale);
     }
 
     public static bool Contains(Rectangle box, Vector2 point) => Raylib.CheckCollisionPointRec(point, box);

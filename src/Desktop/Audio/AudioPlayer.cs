@@ -198,7 +198,7 @@ public sealed class AudioPlayer : IDisposable
     /// The one volume path of every sound: the master volume, and the place where the player's music
     /// or effects volume of the clip's <see cref="CategoryOf"/> applies.
     /// </summary>
-    private static float Gain(AudioSystem audio, string clip) => Math.Clamp(audio.MasterVolume, 0f, 1f);
+    private static float Gain(AudioSystem audio, string clip) => audio.OutputVolume(music: CategoryOf(clip) == SoundCategory.Music);
 
     /// <summary>Left (0) to right (1) for a sound at <paramref name="at"/>; in front or behind is the middle.</summary>
     private static float Pan(Vector3 at, Vector3 ear, Vector3 right)

@@ -63,6 +63,13 @@ public sealed partial class HeadlessGame : IDisposable
     /// <summary>Every text the game handed to the platform's share operation, in order.</summary>
     public IReadOnlyList<string> SharedTexts => Runtime.Device.SharedTexts;
 
+    /// <summary>Whether the window has the focus; set false as the platform does when the player switches away.</summary>
+    public bool Focused
+    {
+        get => Runtime.HasFocus;
+        set => Runtime.SetFocus(value);
+    }
+
     /// <summary>The simulated ad network of the run.</summary>
     public AdsAutomation Ads { get; }
 

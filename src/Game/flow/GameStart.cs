@@ -45,6 +45,9 @@ public sealed class GameStart : Controller
             Prefs.DeleteAll();
             Prefs.SetInt(updateKey, 1);
 
+            // The player's settings went with the reset; what the engine applies follows the store.
+            PlayerSettings.ReloadCurrent();
+
             // The reset would also wipe the splash marker written a step earlier, and the menu relies on it.
             Prefs.SetInt(Keys.GameStart, 1);
 

@@ -143,9 +143,10 @@ public sealed partial class GameplayControl
 
     public void OpenLink(string url) => Device.OpenUrl(url);
 
-    /// <summary>The level is being played: no panel covers it and the player is alive.</summary>
-    private bool IsPlaying =>
+    /// <summary>The level is being played: no panel covers it (the loading panel included) and the player is alive.</summary>
+    internal bool IsPlaying =>
         !isPaused && !isCleared && playerKill != 1
+        && loadingPanel is not { Visible: true }
         && GameplayCanvas is { IsShownInTree: true }
         && framework?.PlayerObject is { IsShownInTree: true };
 
@@ -161,7 +162,7 @@ public sealed partial class GameplayControl
     /// <summary>Escape pauses the run and resumes it again.</summary>
     private void HandlePauseKey()
     {
-        if (!Input.WasPressed(Key.Escape))
+        if (!Input.WasPressed(Key.Escape) && !Input.WasPressed(InputAction.Pause))
         {
             return;
         }
@@ -169,10 +170,12 @@ public sealed partial class GameplayControl
         if (isPaused && PauseCanvas is { Visible: true })
         {
             OnResume();
+            Input.Consume(Key.Escape);
         }
         else if (IsPlaying)
         {
             OnPause();
+            Input.Consume(Key.Escape);
         }
     }
 

@@ -3,7 +3,10 @@ using Strikeline.Platform.Ui;
 
 namespace Strikeline.Gameplay;
 
-/// <summary>The time-trial countdown; it runs on scaled time, so it stands still while the game is paused.</summary>
+/// <summary>
+/// The time-trial countdown; it runs on scaled time, so it stands still while the game is paused, and
+/// it is part of the level world, so it also stands while an advert or another window covers the game.
+/// </summary>
 public sealed class TimeModeManager : Controller
 {
     public float timeLeft;
@@ -37,7 +40,7 @@ public sealed class TimeModeManager : Controller
 
     protected override void Update()
     {
-        if (!decreaseTimer)
+        if (!decreaseTimer || Runtime.Covered)
         {
             return;
         }

@@ -54,7 +54,7 @@ public sealed class MenuBackKey : Controller
 
     protected override void Update()
     {
-        if (!Input.WasPressed(Key.Escape) || Current() is not { } back)
+        if (!Input.WasPressed(Key.Escape) || Input.ListeningForBinding || Current() is not { } back)
         {
             return;
         }
@@ -65,6 +65,9 @@ public sealed class MenuBackKey : Controller
         }
 
         back.Click();
+
+        // Taken: the keyboard focus of the interface must not press a second way back in the same frame.
+        Input.Consume(Key.Escape);
     }
 
     private static int SortOrder(Node node)

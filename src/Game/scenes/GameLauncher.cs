@@ -1,5 +1,6 @@
 using Strikeline.Ads;
 using Strikeline.Platform.Engine;
+using Strikeline.State;
 
 namespace Strikeline.Scenes;
 
@@ -11,6 +12,7 @@ public static class GameLauncher
     {
         PerRunStatics.ClearAll();
         var runtime = new Runtime(options);
+        PlayerSettings.Start(runtime);
         GameScenes.Register(runtime.Scenes);
         prepare?.Invoke(runtime);
         if (startScene != SplashScene.BuildIndex)

@@ -46,6 +46,11 @@ public static class GameplayHud
         kills.Add(new Image("KillIcon", "target") { Anchor = new(0f, 0.5f), Position = new(22f, 0f), Size = new(48f, 48f), Color = Style.Danger });
         control.numberEnemies = kills.Add(new Label("numberEnemies", "0 / 0") { Anchor = new(1f, 0.5f), Position = new(-24f, 0f), Size = new(200f, 64f), FontSize = 48f, Bold = true, Align = TextAlign.Right, Color = Style.Text });
         var timer = canvas.Add(new Label("Timer", "00:00:00") { Anchor = new(0.5f, 0f), Position = new(0f, 126f), Size = new(300f, 56f), FontSize = 44f, Bold = true, Color = Style.GoldText, Shadow = true });
+        var trial = timer.Add(Style.Caption("TimeTrialCaption", "TIME TRIAL", 300f));
+        trial.Anchor = new(0.5f, 1f);
+        trial.Position = new(0f, 30f);
+        trial.Shadow = true;
+        trial.Color = Style.Text;
 
         control.LERAudioSourceText = canvas.Add(new Label("LERAudioSourceText", "LAST ENEMY REMAINING")
         {
@@ -65,6 +70,21 @@ public static class GameplayHud
         pause.Add(new Label("PauseKey", "ESC") { Anchor = new(0.5f, 1f), Position = new(0f, 30f), Size = new(96f, 26f), FontSize = 20f, Bold = true, Color = Style.TextMuted, Shadow = true });
 
 
+        // The first-run hint rides on the HUD, so every panel over the level hides it too.
+        var hint = canvas.Add(new Panel("ControlsHint")
+        {
+            Anchor = new(0.5f, 1f),
+            Position = new(0f, -180f),
+            Size = new(ControlsCard.HintWidth, 124f),
+            Color = Style.PanelFill,
+            CornerRadius = Style.Radius,
+            OutlineColor = Style.PanelOutline,
+            OutlineWidth = 2f,
+            Visible = false,
+        });
+        hint.AddController(new ControlsCard { compact = true });
+        scene.AddRoot(new Node("ControlsHintTimer")).AddController(new ControlsHint { hint = hint });
+
         // Stands for the minimap until the level content binds the radar, which rides on the player's canvas.
         control.minimap = canvas.Add(new Panel("minimap") { Anchor = new(1f, 0f), Position = new(-40f, 330f), Size = new(280f, 44f) });
 
@@ -73,7 +93,9 @@ public static class GameplayHud
         control.GameplayBlackImage = overlays.Add(new Node("GameplayBlackImage"));
         control.GameplayBlackImage.Add(new Image("LetterboxTop") { Anchor = new(0.5f, 0f), Size = new(1920f, 28f), Color = new Rgba(0, 0, 0, 160) });
         control.GameplayBlackImage.Add(new Image("LetterboxBottom") { Anchor = new(0.5f, 1f), Size = new(1920f, 28f), Color = new Rgba(0, 0, 0, 160) });
-        var fade = scene.AddRoot(new Canvas("FadeCanvas", 40));
+        // Over the level and its HUD but under the pause panel: a pause during the opening fade freezes the
+        // fade (it runs on scaled time), and the pause panel must stay readable and take its clicks.
+        var fade = scene.AddRoot(new Canvas("FadeCanvas", GameplayPausePanel.SortOrder - 5));
         control.BlackImage = fade.Add(new Image("BlackImage") { Stretch = true, Color = Rgba.Black, Alpha = 1f });
         return timer;
     }

@@ -5,7 +5,10 @@ using Strikeline.Platform.Ui;
 
 namespace Strikeline.Scenes;
 
-/// <summary>The pause panel: resume, restart, home, sound and music, look sensitivity and auto-fire.</summary>
+/// <summary>
+/// The pause panel (resume, restart, home, settings) with the controls card beside it, and the settings
+/// screen of play, which the pause panel opens and which returns to it.
+/// </summary>
 public static class GameplayPausePanel
 {
     public const int SortOrder = 30;
@@ -17,55 +20,50 @@ public static class GameplayPausePanel
         var canvas = scene.AddRoot(new Canvas("PauseCanvas", SortOrder) { Visible = false });
         control.PauseCanvas = canvas;
         canvas.Add(new Panel("Dim") { Stretch = true, Color = new Rgba(8, 10, 8, 200) });
-        var panel = canvas.Add(Style.Panel("PausePanel", 900f, 860f));
-        panel.Add(Style.Heading("PauseTitle", "PAUSED")).Position = new Vector2(0f, -360f);
+
+        // Both cards stay above the large banner's place at the bottom right.
+        var panel = canvas.Add(Style.Panel("PausePanel", 720f, 640f));
+        panel.Position = new Vector2(-520f, -60f);
+        panel.Add(Style.Heading("PauseTitle", "PAUSED")).Position = new Vector2(0f, -230f);
+        panel.Add(Style.Underline("PauseRule")).Position = new Vector2(0f, -180f);
 
         var resume = panel.Add(Style.PrimaryButton("ResumeButton", "RESUME", control.OnResume, 520f));
-        resume.Position = new Vector2(0f, -250f);
+        resume.Position = new Vector2(0f, -90f);
+        var settings = panel.Add(Style.SecondaryButton("PauseSettingsButton", "SETTINGS", control.OnSettings, 520f));
+        settings.Position = new Vector2(0f, 30f);
+        var gear = settings.Add(Style.Icon("PauseSettingsIcon", "gear", 44f, Style.Text));
+        gear.Anchor = new Vector2(0f, 0.5f);
+        gear.Position = new Vector2(24f, 0f);
         var restart = panel.Add(Style.SecondaryButton("PauseRestartButton", "RESTART", control.OnRestart, 250f));
         var home = panel.Add(Style.SecondaryButton("PauseHomeButton", "HOME", control.OnMainMenu, 250f));
-        restart.Position = new Vector2(-135f, -130f);
-        home.Position = new Vector2(135f, -130f);
+        restart.Position = new Vector2(-135f, 150f);
+        home.Position = new Vector2(135f, 150f);
+        panel.Add(Style.Caption("PauseHint", "ESC RESUMES", 600f)).Position = new Vector2(0f, 260f);
 
-        panel.Add(SettingCaption("SoundCaption", "SOUND", new Vector2(-200f, -10f)));
-        control.soundOn = panel.Add(Toggle("soundOn", "ON", control.SoundOn, on: true, new Vector2(-200f, 60f)));
-        control.soundOff = panel.Add(Toggle("soundOff", "OFF", control.SoundOff, on: false, new Vector2(-200f, 60f)));
-        panel.Add(SettingCaption("MusicCaption", "MUSIC", new Vector2(200f, -10f)));
-        control.musicOn = panel.Add(Toggle("musicOn", "ON", control.MusicOn, on: true, new Vector2(200f, 60f)));
-        control.musicOff = panel.Add(Toggle("musicOff", "OFF", control.MusicOff, on: false, new Vector2(200f, 60f)));
+        var card = canvas.Add(Style.Panel("ControlsCardPanel", ControlsCard.CardWidth, ControlsCard.CardHeight));
+        card.Position = new Vector2(380f, -160f);
+        var title = card.Add(Style.Heading("ControlsTitle", "CONTROLS"));
+        title.Anchor = new Vector2(0.5f, 0f);
+        title.Position = new Vector2(0f, 24f);
+        card.AddController(new ControlsCard());
 
-        panel.Add(SettingCaption("SensitivityCaption", "LOOK SENSITIVITY", new Vector2(0f, 160f)));
-        control.mouseSlider = panel.Add(new Slider("mouseSlider")
-        {
-            Position = new Vector2(0f, 220f),
-            Size = new Vector2(640f, 40f),
-            OnValueChanged = _ => control.OnMouseSensitivity(),
-        });
-
-        control.autoFire = panel.Add(new Toggle("autoFire")
-        {
-            Position = new Vector2(0f, 320f),
-            Size = new Vector2(360f, 64f),
-            OnValueChanged = _ => control.OnAutoFire(),
-        });
-        control.autoFire.Add(new Label("AutoFireText", "AUTO FIRE") { Anchor = new(1f, 0.5f), Position = new(-10f, 0f), Size = new(240f, 50f), FontSize = 32f, Bold = true, Align = TextAlign.Left, Color = Style.Text });
+        BuildSettings(scene, control);
     }
 
-    private static Label SettingCaption(string name, string text, Vector2 at) =>
-        new(name, text) { Position = at, Size = new(360f, 44f), FontSize = 28f, Bold = true, Color = Style.TextMuted };
-
-    /// <summary>A sound or music button: it shows the current state, and pressing it switches to the other.</summary>
-    private static Button Toggle(string name, string caption, Action onClick, bool on, Vector2 at)
+    private static void BuildSettings(Scene scene, GameplayControl control)
     {
-        var button = on ? Style.PrimaryButton(name, caption, onClick, 220f) : Style.SecondaryButton(name, caption, onClick, 220f);
-        button.Position = at;
-        button.Add(new Image(name + "Icon", name.StartsWith("sound", StringComparison.Ordinal) ? "sound" : "music")
-        {
-            Anchor = new(0f, 0.5f),
-            Position = new(18f, 0f),
-            Size = new(44f, 44f),
-            Color = on ? Style.TextOnAccent : Style.TextMuted,
-        });
-        return button;
+        var canvas = scene.AddRoot(new Canvas("GameplaySettingsCanvas", SortOrder + 1) { Visible = false });
+        control.SettingsCanvas = canvas;
+        canvas.Add(new Panel("Dim") { Stretch = true, Color = new Rgba(8, 10, 8, 220) });
+        var card = canvas.Add(Style.Panel("GameplaySettingsCard", SettingsContent.Width, SettingsContent.Height));
+        card.Position = new Vector2(-130f, 0f);
+        var controls = SettingsContent.Build(card, new SettingsBindings(
+            control.SoundOn, control.SoundOff, control.MusicOn, control.MusicOff, control.OnMouseSensitivity, control.OnAutoFire, control.OnCloseSettings));
+        control.soundOn = controls.SoundOn;
+        control.soundOff = controls.SoundOff;
+        control.musicOn = controls.MusicOn;
+        control.musicOff = controls.MusicOff;
+        control.mouseSlider = controls.Slider;
+        control.autoFire = controls.AutoFire;
     }
 }

@@ -86,6 +86,11 @@ public static class GameplayResultPanels
         var canvas = scene.AddRoot(new Canvas("LoseCanvas", SortOrder) { Visible = false });
         control.LoseCanvas = canvas;
         canvas.Add(new Panel("Dim") { Stretch = true, Color = new Rgba(24, 6, 4, 220) });
+        var timesUp = canvas.Add(new Panel("TimesUp") { Position = new(0f, -400f), Size = new(620f, 110f), Color = Style.Danger, CornerRadius = Style.Radius, Shadow = true, Visible = false });
+        timesUp.Add(Style.Icon("TimesUpIcon", "clock", 64f, Style.Text)).Position = new Vector2(-220f, 0f);
+        var timesUpText = timesUp.Add(Style.Heading("TimesUpText", "TIME'S UP"));
+        timesUpText.Size = new(440f, 90f);
+        timesUpText.Position = new Vector2(40f, 0f);
         var panel = canvas.Add(Style.Panel("LosePanel", 900f, 640f));
         var title = panel.Add(Style.Heading("LoseTitle", "MISSION FAILED"));
         title.Position = new Vector2(0f, -240f);

@@ -40,6 +40,13 @@ public static class GameplayScene
 
         // The countdown hides its label at its creation, so it is created before the run shows it.
         control.TimeModeManager = scene.AddRoot(new Node("TimeModeManager")).AddController(new TimeModeManager { Timer = timerLabel });
+        control.TimeModeManager.Node.AddController(new TimeTrialHud
+        {
+            countdown = control.TimeModeManager,
+            calm = Style.GoldText,
+            warning = Style.Danger,
+            timesUp = control.LoseCanvas?.Find("TimesUp"),
+        });
         scene.AddRoot(new Node("GameplayControl")).AddController(control);
     }
 }

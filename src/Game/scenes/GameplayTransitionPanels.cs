@@ -18,16 +18,20 @@ public static class GameplayTransitionPanels
         ArgumentNullException.ThrowIfNull(control);
         var canvas = scene.AddRoot(new Canvas("TransitionCanvas", SortOrder));
 
-        control.TapToContinueNext = TapPanel(canvas, "TapToContinueNext", "+400 GOLD  -  TAP TO CONTINUE", control.TapToContinue_Next);
-        control.TapToContinueHome = TapPanel(canvas, "TapToContinueHome", "TAP TO CONTINUE", control.TapToContinue_Home);
-        control.TapToContinueRestart = TapPanel(canvas, "TapToContinueRestart", "TAP TO CONTINUE", control.TapToContinue_Restart);
+        control.TapToContinueNext = TapPanel(canvas, "TapToContinueNext", "+400 GOLD  -  CLICK TO CONTINUE", control.TapToContinue_Next);
+        control.TapToContinueHome = TapPanel(canvas, "TapToContinueHome", "CLICK TO CONTINUE", control.TapToContinue_Home);
+        control.TapToContinueRestart = TapPanel(canvas, "TapToContinueRestart", "CLICK TO CONTINUE", control.TapToContinue_Restart);
 
         var loading = canvas.Add(new Panel("loadingPanel") { Stretch = true, Color = Style.Backdrop });
         Style.CornerBrackets(loading);
         loading.Add(Style.Icon("LoadingEmblem", "emblem", 120f, Style.Accent)).Position = new Vector2(0f, -170f);
-        loading.Add(Style.Heading("LoadingTitle", "PREPARING MISSION")).Position = new Vector2(0f, -40f);
+        var title = loading.Add(Style.Heading("LoadingTitle", "PREPARING MISSION"));
+        title.Position = new Vector2(0f, -40f);
         loading.Add(Style.Underline("LoadingRule")).Position = new Vector2(0f, 20f);
         loading.Add(Style.Body("LoadingHint", "Check your corners. Reload behind cover.")).Position = new Vector2(0f, 70f);
+        var (track, fill) = Style.ProgressBar("LoadingProgress", 720f);
+        loading.Add(track).Position = new Vector2(0f, 160f);
+        loading.AddController(new ExitProgress { control = control, title = title, fill = fill });
         control.loadingPanel = loading;
 
         var ad = canvas.Add(new Panel("LoadingAd_Panel") { Stretch = true, Color = new Rgba(8, 10, 8, 235), Visible = false });

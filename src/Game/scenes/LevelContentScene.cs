@@ -50,6 +50,7 @@ public static class LevelContentScene
         var level = library.Level(number);
         var environment = library.Environment(level.Environment);
         var standalone = runtime.Scenes.ActiveSceneIndex == BuildIndex;
+        scene.HeldWhileCovered = true;
         LevelLook.For(environment, number).Apply(runtime.Lighting);
 
         var root = scene.AddRoot(new WorldNode("LevelContent"));

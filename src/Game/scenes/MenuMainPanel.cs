@@ -56,7 +56,7 @@ public sealed class MenuMainPanel : IMenuPanel
 
         var video = main.Add(Style.PrimaryButton("FreeGoldButton", "+2000", ui.Get2000Coins, 320f));
         video.Anchor = new Vector2(1f, 1f);
-        video.Position = new Vector2(-Style.ScreenInset - 48f, -Style.ScreenInset - 48f);
+        video.Position = new Vector2(-Style.LargeBannerWidth - Style.Spacing, -Style.ScreenInset - 48f);
         var videoIcon = video.Add(Style.Icon("FreeGoldIcon", "video", 48f, Style.TextOnAccent));
         videoIcon.Anchor = new Vector2(0f, 0.5f);
         videoIcon.Position = new Vector2(24f, 0f);

@@ -19,7 +19,9 @@ public sealed class MenuModePanel : IMenuPanel
         var trial = ModeCard("TimeTrialMode", "TIME TRIAL", "30 missions against the clock. Clear them before time runs out.", "clock", ui.OnMode2);
 
         var row = modes.Add(Layout.Row("ModeCards", Style.Spacing * 2f, 0.5f, classic, trial));
-        row.Position = new Vector2(0f, 40f);
+
+        // Left of centre by enough that the time-trial card ends before the large banner's place.
+        row.Position = new Vector2(-140f, 40f);
 
         // Drawn over the time-trial button, not inside it, so it takes the button's clicks while it is shown.
         var place = trial.Resolve();

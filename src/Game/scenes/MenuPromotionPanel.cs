@@ -57,8 +57,9 @@ public sealed class MenuPromotionPanel : IMenuPanel
         share.subject = settings.ShareSubject;
         share.linkCopiedNotice = LinkCopiedNotice(menu.Popups);
         var shareButton = menu.Menu.MainPanel1!.Add(Style.SecondaryButton("ShareButton", "SHARE", share.shareText, 240f));
-        shareButton.Anchor = new Vector2(1f, 1f);
-        shareButton.Position = new Vector2(-Style.ScreenInset - 48f - 320f - Style.Spacing, -Style.ScreenInset - 48f);
+        // Beside the main panel's last row, left of the weapons card: clear of the large banner's place and of the link notice below.
+        shareButton.Anchor = new Vector2(0.5f, 1f);
+        shareButton.Position = new Vector2(-150f, -150f);
 
         // A new player is asked to share only once they have played.
         shareButton.AddController(new FirstTimeDisable());

@@ -11,10 +11,10 @@ public sealed class MenuSettingPanel : IMenuPanel
         var ui = menu.Menu;
         var screen = MenuScreen.Build(menu.Screens, "settingPanel", "SETTINGS", back: null);
         ui.settingPanel = screen;
-        var card = screen.Add(Style.Panel("SettingsCard", SettingsContent.Width, 400f));
-        card.Position = new Vector2(0f, 40f);
+        // Left of the large banner's place at the bottom right, under the title.
+        var card = screen.Add(Style.Panel("SettingsCard", SettingsContent.Width, SettingsContent.Height));
+        card.Position = new Vector2(-130f, 70f);
         var controls = SettingsContent.Build(card, new SettingsBindings(ui.OnSoundOn, ui.OnSoundOff, ui.OnMusicOn, ui.OnMusicOff, ui.OnMouseSens, ui.OnAutoFire, ui.crossSetting));
-        card.Size = controls.Content.Size + new Vector2(2f * Style.ScreenInset);
         ui.soundOnImage = controls.SoundOn;
         ui.soundOffImage = controls.SoundOff;
         ui.musicOnImage = controls.MusicOn;

@@ -13,7 +13,7 @@ public sealed class MenuShopPanel : IMenuPanel
         ui.shopPanel = shop;
         var proceed = shop.Add(Style.PrimaryButton("ProceedButton", "CONTINUE", ui.OnProceedWeaponSelection, 420f));
         proceed.Anchor = new Vector2(1f, 1f);
-        proceed.Position = new Vector2(-Style.ScreenInset - 48f, -Style.ScreenInset - 24f);
+        proceed.Position = new Vector2(-Style.LargeBannerWidth - Style.Spacing, -Style.ScreenInset - 24f);
         var icon = proceed.Add(Style.Icon("ProceedIcon", "arrow_right", 40f, Style.TextOnAccent));
         icon.Anchor = new Vector2(1f, 0.5f);
         icon.Position = new Vector2(-24f, 0f);

@@ -193,6 +193,14 @@ public static class Style
     /// <summary>Dims and blocks everything behind a popup; popups and full-screen waits sit on it.</summary>
     public static readonly Rgba Scrim = new(8, 10, 8, 210);
 
+    /// <summary>
+    /// The large banner's place at the bottom right, in reference pixels at the widest (a 16:9 window):
+    /// no control may sit in it. The small banner's place is the top right, above every screen's content.
+    /// </summary>
+    public const float LargeBannerWidth = 450f;
+
+    public const float LargeBannerHeight = 375f;
+
     /// <summary>Grid cells of level selection and their spacing, wide enough for the current level's enlarged tile.</summary>
     public const float TileSize = 120f;
     public const float TileSpacing = 32f;

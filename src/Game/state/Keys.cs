@@ -29,6 +29,20 @@ public static class Keys
     public const string MouseSensitivity = ShooterKeys.MouseSensitivity; // float, 0.0
     public const string Oncer = "oncer"; // int, 0; -1 once the default settings were written
 
+    // The desktop's own settings (PlayerSettings): RESET SETTINGS deletes exactly these.
+    public const string MasterVolume = "MasterVolume"; // float, 1.0 (0 to 1)
+    public const string MusicVolume = "MusicVolume"; // float, 1.0 (0 to 1)
+    public const string EffectsVolume = "EffectsVolume"; // float, 1.0 (0 to 1)
+    public const string InvertLook = "InvertLook"; // int, 0; 1 inverts the vertical look
+    public const string FieldOfView = "FieldOfView"; // float, 70 (60 to 100 degrees)
+    public const string WindowMode = "WindowMode"; // string, "Windowed": "Windowed", "FullScreen" or "Borderless"
+    public const string Resolution = "Resolution"; // string, "1280x720": the windowed size
+    public const string VSync = "VSync"; // int, 1; 0 off
+    public const string FrameCap = "FrameCap"; // int, 0 (no cap of the player's own), else 15 to 1000
+    public const string GraphicsQuality = "GraphicsQuality"; // string, "High": "Low" or "High"
+    public const string KeyBindings = "KeyBindings"; // string, "": "Action=Key:W;..." for each changed action
+    public const string ControlsHintShown = "ControlsHintShown"; // int, 0; 1 once level 1 has shown the controls hint
+
     // First-run and launch markers.
     public const string NewUpdatePrefix = "NewUpdate"; // int, 0; followed by the version code
     public const string StartReward = "startReward"; // int, 0; -1 once the first-run gold was granted

@@ -50,6 +50,15 @@ public sealed class AdPresentation
 
     public bool CanClose => Format == AdFormat.Rewarded || SecondsLeft <= 0f;
 
+    /// <summary>
+    /// The advert's call to action does something once the advert may end: an interstitial or an
+    /// app-open advert once its countdown is over, a rewarded video once it has earned its reward.
+    /// </summary>
+    public bool ActionReady => Format == AdFormat.Rewarded ? Completed : CanClose;
+
+    /// <summary>The player presses the call to action: it closes the advert once <see cref="ActionReady"/>.</summary>
+    public bool Act() => ActionReady && Close();
+
     /// <summary>The player's close or skip; refused while an interstitial's countdown runs.</summary>
     public bool Close()
     {

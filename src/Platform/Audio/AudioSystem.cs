@@ -14,6 +14,19 @@ public sealed class AudioSystem
     /// <summary>Master volume, 0 to 1; 0 silences everything.</summary>
     public float MasterVolume { get; set; } = 1f;
 
+    /// <summary>The player's master volume, 0 to 1, applied on top of the game's own.</summary>
+    public float PlayerVolume { get; set; } = 1f;
+
+    /// <summary>The player's music volume, 0 to 1.</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>The player's effects volume, 0 to 1.</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
+    /// <summary>What the host plays a sound of that category at: the game's master volume times the player's volumes.</summary>
+    public float OutputVolume(bool music) =>
+        Math.Clamp(MasterVolume, 0f, 1f) * Math.Clamp(PlayerVolume, 0f, 1f) * Math.Clamp(music ? MusicVolume : EffectsVolume, 0f, 1f);
+
     /// <summary>Every cue ever queued in this run, for tests and the HUD.</summary>
     public int CuesPlayed { get; private set; }
 

@@ -105,6 +105,20 @@ public sealed class Runtime : IDisposable
 
     public bool HasFocus { get; private set; } = true;
 
+    /// <summary>The player's field of view in degrees when not aiming.</summary>
+    public float FieldOfView { get; set; } = DefaultFieldOfView;
+
+    public const float DefaultFieldOfView = 70f;
+
+    /// <summary>The player's window, frame-rate and quality choices, which the host applies.</summary>
+    public DisplaySettings Display { get; } = new();
+
+    /// <summary>A full-screen advert is up or the window lacks the focus: the level world is held and gets no input.</summary>
+    public bool Covered => Ads.Showing != null || !HasFocus;
+
+    /// <summary>The cursor the host should hold now: what the game asks for, and never while the game is covered.</summary>
+    public bool PointerCaptured => Input.CursorCaptured && !Covered;
+
     /// <summary>Exceptions thrown by controllers and routines; each was logged and the frame went on.</summary>
     public IReadOnlyList<Exception> Faults => faults;
 
@@ -122,6 +136,13 @@ public sealed class Runtime : IDisposable
         Scenes.CompleteAsyncLoads();
         Ads.Deliver();
 
+        // Decided once per frame, so an advert closed by a notification releases the world on the next frame as a whole.
+        var covered = Covered;
+        if (covered)
+        {
+            Input.Withhold();
+        }
+
         var controllers = Scenes.Controllers;
         var count = controllers.Count;
         for (var i = 0; i < count; i++)
@@ -133,13 +154,13 @@ public sealed class Runtime : IDisposable
             }
         }
 
-        RunFixedSteps();
+        RunFixedSteps(covered);
 
         count = controllers.Count;
         for (var i = 0; i < count; i++)
         {
             var c = controllers[i];
-            if (c.IsActive && c.Started)
+            if (c.IsActive && c.Started && !(covered && IsHeld(c)))
             {
                 Step(c, Phase.Update);
             }
@@ -152,7 +173,7 @@ public sealed class Runtime : IDisposable
         for (var i = 0; i < count; i++)
         {
             var c = controllers[i];
-            if (c.IsActive && c.Started)
+            if (c.IsActive && c.Started && !(covered && IsHeld(c)))
             {
                 Step(c, Phase.LateUpdate);
             }
@@ -274,6 +295,8 @@ public sealed class Runtime : IDisposable
         Log.Error($"Exception in {where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
     }
 
+    private static bool IsHeld(Controller c) => c.Node.Scene?.HeldWhileCovered == true;
+
     /// <summary>The directory, created if need be, or null with the reason when it cannot hold files.</summary>
     private static string? UsableDirectory(string directory, out string problem)
     {
@@ -290,7 +313,7 @@ public sealed class Runtime : IDisposable
         }
     }
 
-    private void RunFixedSteps()
+    private void RunFixedSteps(bool covered)
     {
         fixedAccumulator += Clock.DeltaTime;
         var steps = 0;
@@ -303,7 +326,7 @@ public sealed class Runtime : IDisposable
             for (var i = 0; i < count; i++)
             {
                 var c = controllers[i];
-                if (c.IsActive && c.Started)
+                if (c.IsActive && c.Started && !(covered && IsHeld(c)))
                 {
                     Step(c, Phase.FixedUpdate);
                 }

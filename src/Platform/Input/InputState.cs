@@ -12,7 +12,10 @@ public sealed class InputState
     private readonly HashSet<Key> previous = [];
     private readonly bool[] buttons = new bool[3];
     private readonly bool[] previousButtons = new bool[3];
+    private readonly HashSet<GamepadButton> padDown = [];
+    private readonly HashSet<GamepadButton> padPrevious = [];
     private bool reported;
+    private bool padReported;
 
     /// <summary>Pointer position in the 1920x1080 reference frame.</summary>
     public Vector2 Pointer { get; private set; }
@@ -21,6 +24,26 @@ public sealed class InputState
     public Vector2 MouseDelta { get; private set; }
 
     public float Wheel { get; private set; }
+
+    /// <summary>The gamepad's left stick: x right, y forward, each -1 to 1.</summary>
+    public Vector2 LeftStick { get; private set; }
+
+    /// <summary>The gamepad's right stick: x right, y up, each -1 to 1.</summary>
+    public Vector2 RightStick { get; private set; }
+
+    public bool GamepadConnected { get; private set; }
+
+    /// <summary>The device the player touched last; prompts follow it.</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>The player's key bindings, read by the level's input and shown on the controls card.</summary>
+    public ControlBindings Bindings { get; } = new();
+
+    /// <summary>Looking up moves the view down, as the player chose.</summary>
+    public bool InvertLook { get; set; }
+
+    /// <summary>A rebinding waits for the next key or button: the interface must not take that press as a click.</summary>
+    public bool ListeningForBinding { get; set; }
 
     /// <summary>The game wants the cursor hidden and held for mouse look; the host applies it.</summary>
     public bool CursorCaptured { get; set; }
@@ -35,6 +58,39 @@ public sealed class InputState
     public bool WasReleased(Key key) => !down.Contains(key) && previous.Contains(key);
 
     public bool IsDown(MouseButton button) => buttons[(int)button];
+
+    public bool IsDown(GamepadButton button) => padDown.Contains(button);
+
+    public bool WasPressed(GamepadButton button) => padDown.Contains(button) && !padPrevious.Contains(button);
+
+    public bool IsDown(InputAction action) => Bindings.IsDown(this, action);
+
+    public bool WasPressed(InputAction action) => Bindings.WasPressed(this, action);
+
+    /// <summary>The key or mouse button pressed this frame, first keys then buttons; false when none was.</summary>
+    public bool TryGetPressed(out InputBinding binding)
+    {
+        foreach (var key in down)
+        {
+            if (!previous.Contains(key))
+            {
+                binding = InputBinding.Of(key);
+                return true;
+            }
+        }
+
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            if (buttons[i] && !previousButtons[i])
+            {
+                binding = InputBinding.Of((MouseButton)i);
+                return true;
+            }
+        }
+
+        binding = default;
+        return false;
+    }
 
     public bool WasPressed(MouseButton button) => buttons[(int)button] && !previousButtons[(int)button];
 
@@ -52,6 +108,11 @@ public sealed class InputState
         buttons[0] = left;
         buttons[1] = right;
         buttons[2] = middle;
+        if (down.Count > 0 || left || right || middle || mouseDelta != Vector2.Zero || wheel != 0f)
+        {
+            LastDevice = InputDevice.KeyboardMouse;
+        }
+
         Pointer = pointer;
         MouseDelta = mouseDelta;
         Wheel = wheel;
@@ -59,9 +120,70 @@ public sealed class InputState
         reported = true;
     }
 
+    /// <summary>Called by the host before each frame with the gamepad's state; sticks inside their dead zone read zero.</summary>
+    public void ReportGamepad(bool connected, Vector2 leftStick, Vector2 rightStick, IEnumerable<GamepadButton> buttonsDown)
+    {
+        ArgumentNullException.ThrowIfNull(buttonsDown);
+        padPrevious.Clear();
+        padPrevious.UnionWith(padDown);
+        padDown.Clear();
+        padDown.UnionWith(buttonsDown);
+        GamepadConnected = connected;
+        LeftStick = DeadZone(leftStick);
+        RightStick = DeadZone(rightStick);
+        if (padDown.Count > 0 || LeftStick != Vector2.Zero || RightStick != Vector2.Zero)
+        {
+            LastDevice = InputDevice.Gamepad;
+        }
+
+        HasPlayer = true;
+        padReported = true;
+    }
+
+    /// <summary>The key was used by the layer that saw it first (an advert, the menu focus); the rest of the frame sees no press.</summary>
+    public void Consume(Key key)
+    {
+        if (down.Contains(key))
+        {
+            previous.Add(key);
+        }
+    }
+
+    public void Consume(GamepadButton button)
+    {
+        if (padDown.Contains(button))
+        {
+            padPrevious.Add(button);
+        }
+    }
+
+    /// <summary>While the game is covered nothing held or moved reaches it; keys still held count as released.</summary>
+    internal void Withhold()
+    {
+        down.Clear();
+        Array.Clear(buttons);
+        padDown.Clear();
+        MouseDelta = Vector2.Zero;
+        LeftStick = Vector2.Zero;
+        RightStick = Vector2.Zero;
+        Wheel = 0;
+    }
+
+    private static Vector2 DeadZone(Vector2 stick) => stick.Length() < 0.15f ? Vector2.Zero : stick;
+
     /// <summary>Closes the frame's report; a frame without one (headless) keeps what is held and moves nothing.</summary>
     internal void BeginFrame()
     {
+        if (padReported)
+        {
+            padReported = false;
+        }
+        else
+        {
+            padPrevious.Clear();
+            padPrevious.UnionWith(padDown);
+        }
+
         if (reported)
         {
             reported = false;

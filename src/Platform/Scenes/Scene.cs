@@ -23,6 +23,12 @@ public sealed class Scene
 
     public IReadOnlyList<Node> Roots => roots;
 
+    /// <summary>
+    /// The scene is a level world: while a full-screen advert or another window covers the game, its
+    /// controllers get no per-frame, late or fixed calls, so nothing in it moves, shoots or hurts.
+    /// </summary>
+    public bool HeldWhileCovered { get; set; }
+
     public bool IsLoaded { get; private set; }
 
     /// <summary>True once the builder has finished and the scene's controllers were created.</summary>

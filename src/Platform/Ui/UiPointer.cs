@@ -65,7 +65,7 @@ public sealed class UiPointer
     public void Update()
     {
         var input = runtime.Input;
-        if (input.CursorCaptured)
+        if (input.CursorCaptured || input.ListeningForBinding)
         {
             // The mouse aims while it is captured; the interface must not catch shots as clicks.
             Hovered = null;
@@ -117,7 +117,7 @@ public sealed class UiPointer
         }
     }
 
-    private static bool IsWidget(Node node) => node is Button or Slider or Toggle;
+    internal static bool IsWidget(Node node) => node is Button or Slider or Toggle;
 
     private static bool IsInteractable(Node node) => node switch
     {
@@ -203,7 +203,8 @@ public sealed class UiPointer
         }
     }
 
-    private void Activate(UiNode widget)
+    /// <summary>Clicks a button (with its sound) or flips a switch, as a completed pointer click does.</summary>
+    internal void Activate(UiNode widget)
     {
         switch (widget)
         {

@@ -56,9 +56,12 @@ public sealed class ShooterHud : Controller
         }
 
         hitMarker = canvas.Add(new Image("HitMarker", "close") { Size = new Vector2(40f, 40f), Color = new Rgba(255, 80, 60), Visible = false });
-        var bar = canvas.Add(new Panel("HealthPanel") { Anchor = new Vector2(0f, 1f), Position = new Vector2(40f, -40f), Size = new Vector2(420f, 70f), Color = new Rgba(0, 0, 0, 140), CornerRadius = 10f });
-        healthFill = bar.Add(new Image("HealthFill") { Stretch = true, Margin = 8f, Color = new Rgba(80, 200, 90), CornerRadius = 6f });
-        health = bar.Add(new Label("HealthText") { Stretch = true, FontSize = 36f, Bold = true, Shadow = true });
+        // The number is what a player reads in a fight: large, light on dark, beside the icon and not over the bar.
+        var bar = canvas.Add(new Panel("HealthPanel") { Anchor = new Vector2(0f, 1f), Position = new Vector2(40f, -40f), Size = new Vector2(440f, 76f), Color = new Rgba(10, 12, 10, 190), CornerRadius = 10f });
+        bar.Add(new Image("HealthIcon", "health") { Anchor = new Vector2(0f, 0.5f), Position = new Vector2(14f, 0f), Size = new Vector2(44f, 44f), Color = new Rgba(236, 232, 218) });
+        health = bar.Add(new Label("HealthText") { Anchor = new Vector2(0f, 0.5f), Position = new Vector2(66f, 0f), Size = new Vector2(100f, 64f), FontSize = 50f, Bold = true, Shadow = true, Align = TextAlign.Left, Color = new Rgba(236, 232, 218) });
+        var track = bar.Add(new Panel("HealthTrack") { Anchor = new Vector2(1f, 0.5f), Position = new Vector2(-16f, 0f), Size = new Vector2(250f, 22f), Color = new Rgba(62, 74, 62), CornerRadius = 11f });
+        healthFill = track.Add(new Image("HealthFill") { Stretch = true, Color = new Rgba(80, 200, 90), CornerRadius = 11f });
         var ammoPanel = canvas.Add(new Panel("AmmoPanel") { Anchor = new Vector2(1f, 1f), Position = new Vector2(-40f, -40f), Size = new Vector2(340f, 110f), Color = new Rgba(0, 0, 0, 140), CornerRadius = 10f });
         ammo = ammoPanel.Add(new Label("AmmoText") { Anchor = new Vector2(0.5f, 0f), Position = new Vector2(0f, 8f), Size = new Vector2(320f, 60f), FontSize = 48f, Bold = true, Shadow = true });
         weaponName = ammoPanel.Add(new Label("WeaponText") { Anchor = new Vector2(0.5f, 1f), Position = new Vector2(0f, -8f), Size = new Vector2(320f, 36f), FontSize = 26f, Color = new Rgba(210, 210, 200) });

@@ -19,8 +19,8 @@ public sealed class CameraController : Controller
 
     public CameraNode Camera => (CameraNode)Node;
 
-    /// <summary>Field of view when not aiming; aiming narrows it.</summary>
-    public float BaseFieldOfView { get; set; } = 70f;
+    /// <summary>Field of view when not aiming, the player's choice; aiming narrows it.</summary>
+    public static float BaseFieldOfView => Runtime.FieldOfView;
 
     public bool Aiming { get; set; }
 

@@ -118,6 +118,9 @@ public sealed class PlayerController : Controller, IDamageable
         ApplyView();
     }
 
+    protected override void OnApplicationQuit() =>
+        Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Player at quit: {Weapons.ShotsFired} shots fired, view pitch {Pitch:0.0}, field of view {CameraController.Camera.FieldOfView:0.0}"));
+
     protected override void OnEnable()
     {
         Input.CursorCaptured = !dead;

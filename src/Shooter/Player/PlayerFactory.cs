@@ -39,6 +39,7 @@ public static class PlayerFactory
         var player = root.AddController(new PlayerController(world, head, camera, holder) { MaxHitPoints = hitPoints, Canvas = canvas });
 
         canvas.AddController(new ShooterHud(player));
+        canvas.AddController(new CombatFeedback(player));
         var markers = canvas.Add(new UiNode("HudMarkers") { Stretch = true });
         markers.AddController(new HudMarkers(world));
         var radar = canvas.Add(new Panel("Minimap")

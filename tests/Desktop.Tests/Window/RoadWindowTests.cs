@@ -44,11 +44,11 @@ public sealed class RoadWindowTests : IDisposable
         host.WaitForLogLine("E_Inventory_V");
         Shot(host, window, "loadout", Style.Accent);
 
-        ClickSettled(window, OnWindow(new Vector2(1920f - Style.ScreenInset - 48f - 210f, 1080f - Style.ScreenInset - 24f - (Style.ButtonHeight / 2f))));
+        ClickSettled(window, OnWindow(new Vector2(1920f - Style.LargeBannerWidth - Style.Spacing - 210f, 1080f - Style.ScreenInset - 24f - (Style.ButtonHeight / 2f))));
         host.WaitForLogLine("E_ModeScreen_V");
         Shot(host, window, "modes", Style.Accent);
 
-        ClickSettled(window, OnWindow(new Vector2(960f - 324f, 580f)));
+        ClickSettled(window, OnWindow(new Vector2(960f - 140f - 324f, 580f)));
         host.WaitForLogLine("E_LevelScreen_V");
         Shot(host, window, "levels", Style.PanelOutline);
 

@@ -40,6 +40,28 @@ public sealed class Screenshot
         return Math.Sqrt(values.Average(v => (v - mean) * (v - mean)));
     }
 
+    /// <summary>
+    /// The sum of squared brightness jumps between neighbouring pixels, side by side and one above the
+    /// other: a hard stair-stepped edge counts fully, the same edge blended over two pixels half as much.
+    /// </summary>
+    public double EdgeEnergy()
+    {
+        static double Luma(Rgba p) => (0.299 * p.R) + (0.587 * p.G) + (0.114 * p.B);
+        var energy = 0.0;
+        for (var y = 0; y + 1 < Height; y++)
+        {
+            for (var x = 0; x + 1 < Width; x++)
+            {
+                var here = Luma(pixels[(y * Width) + x]);
+                var right = here - Luma(pixels[(y * Width) + x + 1]);
+                var below = here - Luma(pixels[((y + 1) * Width) + x]);
+                energy += (right * right) + (below * below);
+            }
+        }
+
+        return energy;
+    }
+
     /// <summary>Share of pixels within a small distance of the colour, 0 to 1.</summary>
     public double ShareNear(Rgba colour, int tolerance = 24) =>
         pixels.Count(p => Math.Abs(p.R - colour.R) <= tolerance && Math.Abs(p.G - colour.G) <= tolerance && Math.Abs(p.B - colour.B) <= tolerance)

@@ -167,9 +167,9 @@ public sealed class WindowTests : IDisposable
 
     private static Vector2 PromotionNotNow => new(960f, 864f);
 
-    private static Vector2 LoadoutContinue => new(1614f, 960f);
+    private static Vector2 LoadoutContinue => new(1236f, 960f);
 
-    private static Vector2 ClassicMode => new(636f, 580f);
+    private static Vector2 ClassicMode => new(496f, 580f);
 
     /// <summary>The top-left button of every menu screen: BACK, or QUIT on the main panel.</summary>
     private static Vector2 ScreenBack => new(192f, 120f);

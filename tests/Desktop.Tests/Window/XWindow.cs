@@ -49,6 +49,14 @@ public sealed partial class XWindow
         ((int)windowPixel.X).ToString(CultureInfo.InvariantCulture), ((int)windowPixel.Y).ToString(CultureInfo.InvariantCulture),
         "sleep", "0.15", "mousedown", "1", "sleep", "0.15", "mouseup", "1", "sleep", "0.3");
 
+    /// <summary>Holds a key down for a while, as a player holding the trigger does.</summary>
+    public void Hold(string key, double seconds) =>
+        Xdotool(display, "keydown", key, "sleep", seconds.ToString(CultureInfo.InvariantCulture), "keyup", key);
+
+    /// <summary>Moves the pointer by that many pixels, as a hand moving the mouse does.</summary>
+    public void MoveBy(int dx, int dy) => Xdotool(display, "mousemove_relative", "--",
+        dx.ToString(CultureInfo.InvariantCulture), dy.ToString(CultureInfo.InvariantCulture));
+
     /// <summary>Presses and releases a key (an xdotool key name such as "Print") with the window focused.</summary>
     public void PressKey(string key) => Xdotool(display,
         "windowfocus", "--sync", Id.ToString(CultureInfo.InvariantCulture), "keydown", key, "sleep", "0.1", "keyup", key);

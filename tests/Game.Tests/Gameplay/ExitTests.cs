@@ -135,6 +135,13 @@ public sealed class ExitTests
         run.Arm();
         var input = run.Game.Runtime.Input;
 
+        // Behind the loading panel the level is not yet played: no pause, and the pointer stays free.
+        Press(run, []);
+        Press(run, [Platform.Input.Key.Escape]);
+        Assert.False(run.Control.isPaused);
+        Assert.False(input.CursorCaptured);
+        run.Game.Advance(3.5);
+
         Press(run, []);
         Assert.True(input.CursorCaptured);
         Press(run, [Platform.Input.Key.Escape]);

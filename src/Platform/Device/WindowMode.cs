@@ -1,0 +1,8 @@
+namespace Strikeline.Platform.Device;
+
+public enum WindowMode
+{
+    Windowed,
+    FullScreen,
+    Borderless,
+}
