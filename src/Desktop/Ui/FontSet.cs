@@ -30,6 +30,7 @@ public sealed class FontSet : IDisposable
     private readonly string? boldPath;
     private readonly int[] codepoints = Codepoints();
     private readonly bool ownsFonts;
+    private readonly HashSet<uint> whiteCornered = [];
 
     public FontSet(Action<string> log)
     {
@@ -71,8 +72,24 @@ public sealed class FontSet : IDisposable
             }
         }
 
-        return fonts[index] ??= Load(isBold ? boldPath! : regularPath!, AtlasSizes[index], codepoints);
+        if (fonts[index] is not { } font)
+        {
+            font = Load(isBold ? boldPath! : regularPath!, AtlasSizes[index], codepoints);
+            fonts[index] = font;
+            if (StampWhiteCorner(font.Texture))
+            {
+                whiteCornered.Add(font.Texture.Id);
+            }
+        }
+
+        return font;
     }
+
+    /// <summary>Whether this atlas carries the opaque white corner shapes can be drawn from.</summary>
+    public bool HasWhiteCorner(Font font) => whiteCornered.Contains(font.Texture.Id);
+
+    /// <summary>One texel in the middle of the atlas's white corner, so filtering samples only white.</summary>
+    public static Rectangle WhiteCorner(Font font) => new(font.Texture.Width - 2, font.Texture.Height - 2, 1, 1);
 
     public void Dispose()
     {
@@ -85,6 +102,7 @@ public sealed class FontSet : IDisposable
         {
             if (font is { } loaded)
             {
+                whiteCornered.Remove(loaded.Texture.Id);
                 Raylib.UnloadFont(loaded);
             }
         }
@@ -97,6 +115,29 @@ public sealed class FontSet : IDisposable
         var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
+    }
+
+    /// <summary>
+    /// Paints three by three opaque white texels into the atlas's bottom right corner, which glyph
+    /// packing leaves empty, so panels can be drawn from the same texture as their text.
+    /// </summary>
+    private static bool StampWhiteCorner(Texture2D atlas)
+    {
+        var bytesPerTexel = atlas.Format switch
+        {
+            PixelFormat.UncompressedGrayAlpha => 2,
+            PixelFormat.UncompressedR8G8B8A8 => 4,
+            _ => 0,
+        };
+        if (bytesPerTexel == 0 || atlas.Width < 4 || atlas.Height < 4)
+        {
+            return false;
+        }
+
+        var white = new byte[3 * 3 * bytesPerTexel];
+        Array.Fill(white, (byte)255);
+        Raylib.UpdateTextureRec(atlas, new Rectangle(atlas.Width - 3, atlas.Height - 3, 3, 3), white);
+        return true;
     }
 
     /// <summary>Printable ASCII and Latin-1, and the few typographic marks menus use.</summary>

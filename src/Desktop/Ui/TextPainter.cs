@@ -14,14 +14,16 @@ namespace Strikeline.Desktop.Ui;
 public sealed class TextPainter
 {
     private readonly FontSet fonts;
+    private readonly SharedShapesTexture shapes;
     private readonly List<TextRun> runs = [];
     private readonly ConditionalWeakTable<Label, LaidOut> layouts = [];
     private List<Placed> placed = [];
     private List<float> lineWidths = [];
 
-    public TextPainter(FontSet fonts)
+    public TextPainter(FontSet fonts, SharedShapesTexture shapes)
     {
         this.fonts = fonts;
+        this.shapes = shapes;
     }
 
     /// <summary>Draws the label's text in its box, given in window pixels, at that window scale.</summary>
@@ -148,7 +150,9 @@ public sealed class TextPainter
             };
             var position = new Vector2(MathF.Round(left + glyph.X + offset.X), MathF.Round(top + (glyph.Line * lineHeight) + ((lineHeight - size) / 2f) + offset.Y));
             var tint = overrideColour is null ? ToColor(colour, alpha) : ToColor(colour, 1f);
-            Raylib.DrawTextCodepoint(fonts.For(glyph.Bold, size), glyph.Codepoint, position, size, tint);
+            var font = fonts.For(glyph.Bold, size);
+            Raylib.DrawTextCodepoint(font, glyph.Codepoint, position, size, tint);
+            shapes.Follow(font);
         }
     }
 

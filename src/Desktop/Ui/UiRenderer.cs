@@ -21,6 +21,7 @@ public sealed class UiRenderer
     private readonly List<Canvas> canvases = [];
     private readonly HashSet<string> missingSprites = new(StringComparer.Ordinal);
     private readonly TextPainter text;
+    private readonly SharedShapesTexture shapes;
     private readonly SpriteTextures sprites;
     private readonly Action<string> log;
     private readonly WorldViewPainter? views;
@@ -31,7 +32,8 @@ public sealed class UiRenderer
 
     public UiRenderer(FontSet fonts, SpriteTextures sprites, Action<string> log, WorldViewPainter? views = null)
     {
-        text = new TextPainter(fonts);
+        shapes = new SharedShapesTexture(fonts);
+        text = new TextPainter(fonts, shapes);
         this.sprites = sprites;
         this.log = log;
         this.views = views;
@@ -45,10 +47,21 @@ public sealed class UiRenderer
         realTime = runtime.Clock.RealTime;
         lighting = runtime.Lighting;
         UiPointer.CollectCanvases(runtime.Scenes, canvases);
+        if (views != null)
+        {
+            foreach (var canvas in canvases)
+            {
+                RenderViews(canvas, 1f);
+            }
+        }
+
+        shapes.Begin();
         foreach (var canvas in canvases)
         {
             DrawTree(canvas, 1f);
         }
+
+        shapes.End();
 
         views?.EndFrame();
     }
@@ -97,6 +110,39 @@ public sealed class UiRenderer
     private static void Scissor(Rectangle r) =>
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
+    /// <summary>A disabled button greys out its caption and icon with it.</summary>
+    private static float ChildAlpha(UiNode node, float alpha) => node is Button { Interactable: false } ? alpha * DisabledAlpha : alpha;
+
+    private Rectangle WindowRect(UiRect layout)
+    {
+        var topLeft = box.ToWindow(new Vector2(layout.X, layout.Y));
+        return new Rectangle(topLeft.X, topLeft.Y, layout.Width * box.Scale, layout.Height * box.Scale);
+    }
+
+    /// <summary>Draws the stages of the 3D views that will be shown, walking the trees as they are drawn.</summary>
+    private void RenderViews(UiNode node, float alpha)
+    {
+        if (!node.Visible)
+        {
+            return;
+        }
+
+        if (node is WorldView view)
+        {
+            views!.Render(view, lighting, WindowRect(node.Resolve()), alpha);
+        }
+
+        var childAlpha = ChildAlpha(node, alpha);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i] is UiNode child)
+            {
+                RenderViews(child, childAlpha);
+            }
+        }
+    }
+
     private void DrawTree(UiNode node, float alpha)
     {
         if (!node.Visible)
@@ -105,8 +151,7 @@ public sealed class UiRenderer
         }
 
         var layout = node.Resolve();
-        var topLeft = box.ToWindow(new Vector2(layout.X, layout.Y));
-        var rect = new Rectangle(topLeft.X, topLeft.Y, layout.Width * box.Scale, layout.Height * box.Scale);
+        var rect = WindowRect(layout);
         var unit = layout.Scale * box.Scale;
         switch (node)
         {
@@ -133,8 +178,7 @@ public sealed class UiRenderer
                 break;
         }
 
-        // A disabled button greys out its caption and icon with it.
-        var childAlpha = node is Button { Interactable: false } ? alpha * DisabledAlpha : alpha;
+        var childAlpha = ChildAlpha(node, alpha);
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {

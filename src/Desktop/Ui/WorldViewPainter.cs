@@ -24,7 +24,12 @@ public sealed class WorldViewPainter : IDisposable
         this.world = world;
     }
 
-    public void Draw(WorldView view, Lighting lighting, Rectangle r, float alpha)
+    /// <summary>
+    /// Draws the view's stage into its texture. Called for every view before the screen's own drawing
+    /// starts: switching targets in the middle of the screen would make the software renderer finish
+    /// the screen so far, store it and load it back.
+    /// </summary>
+    public void Render(WorldView view, Lighting lighting, Rectangle r, float alpha)
     {
         var width = (int)MathF.Round(r.Width);
         var height = (int)MathF.Round(r.Height);
@@ -49,11 +54,24 @@ public sealed class WorldViewPainter : IDisposable
         Raylib.BeginTextureMode(target.Texture);
         world.DrawStage(view, lighting, width, height);
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>Puts the view's texture, drawn this frame by <see cref="Render"/>, in the view's box.</summary>
+    public void Draw(WorldView view, Lighting lighting, Rectangle r, float alpha)
+    {
+        if (!targets.TryGetValue(view, out var target) || target.LastFrame != frame || target.Width != (int)MathF.Round(r.Width) || target.Height != (int)MathF.Round(r.Height))
+        {
+            Render(view, lighting, r, alpha);
+            if (!targets.TryGetValue(view, out target) || target.LastFrame != frame)
+            {
+                return;
+            }
+        }
 
         // Render textures are stored bottom row first.
-        var source = new Rectangle(0f, 0f, width, -height);
+        var source = new Rectangle(0f, 0f, target.Width, -target.Height);
         var tint = new Color(255, 255, 255, (int)MathF.Round(255f * Math.Clamp(alpha, 0f, 1f)));
-        Raylib.DrawTexturePro(target.Texture.Texture, source, new Rectangle(r.X, r.Y, width, height), Vector2.Zero, 0f, tint);
+        Raylib.DrawTexturePro(target.Texture.Texture, source, new Rectangle(r.X, r.Y, target.Width, target.Height), Vector2.Zero, 0f, tint);
     }
 
     /// <summary>Lets go of the textures of views that were not drawn in the frame now ending.</summary>
