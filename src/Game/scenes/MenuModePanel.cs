@@ -30,12 +30,19 @@ public sealed class MenuModePanel : IMenuPanel
             Anchor = Vector2.Zero,
             Position = new Vector2(place.X, place.Y),
             Size = new Vector2(place.Width, place.Height),
-            Color = Style.Scrim,
+            Color = Style.PanelFill.WithAlpha(1f),
             CornerRadius = Style.Radius,
             Visible = false,
         });
-        lockOverlay.Add(Style.Icon("Mode2LockIcon", "lock", 96f, Style.Text)).Position = new Vector2(0f, -40f);
-        lockOverlay.Add(Style.Caption("Mode2LockText", "CLEAR MISSION 1 TO UNLOCK", CardWidth - 64f)).Position = new Vector2(0f, 60f);
+        // A locked card is drawn anew on the overlay (lock for icon, condition for description), so
+        // nothing of the card beneath prints through it.
+        lockOverlay.Add(Style.Icon("Mode2LockIcon", "lock", 120f, Style.Text)).Position = new Vector2(0f, -110f);
+        var lockedTitle = lockOverlay.Add(Style.Heading("Mode2LockTitle", "TIME TRIAL"));
+        lockedTitle.Position = new Vector2(0f, 20f);
+        lockedTitle.Color = Style.TextMuted;
+        var condition = lockOverlay.Add(Style.Caption("Mode2LockText", "CLEAR MISSION 1 TO UNLOCK", CardWidth - 64f));
+        condition.Position = new Vector2(0f, 120f);
+        condition.Color = Style.Text;
         menu.Mode2Lock = lockOverlay;
     }
 
