@@ -65,7 +65,8 @@ public static class LoadingScene
         var library = LevelLibrary.Read(runtime.Device);
         var level = library.Level(number);
         var mode = (timeTrial ? "TIME TRIAL MISSION " : "CLASSIC MISSION ") + Text(number);
-        var objective = "ELIMINATE " + Text(level.EnemyTotal) + " HOSTILES";
+        // The level's own objective line says "Kill n Terrorists"; the briefing says the same in capitals.
+        var objective = "KILL " + Text(level.EnemyTotal) + " TERRORISTS";
         if (timeTrial)
         {
             var seconds = library.TimeLimits[number - 1];

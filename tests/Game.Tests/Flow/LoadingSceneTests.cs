@@ -131,7 +131,7 @@ public sealed class LoadingSceneTests
 
         Assert.Equal("TIME TRIAL MISSION 3", mode.Text);
         Assert.Equal("MUD WALLS", ((Label)game.Runtime.Scenes.Find("MissionTitle")!).Text);
-        Assert.Equal("ELIMINATE 3 HOSTILES  IN 2:05", ((Label)game.Runtime.Scenes.Find("MissionObjective")!).Text);
+        Assert.Equal("KILL 3 TERRORISTS  IN 2:05", ((Label)game.Runtime.Scenes.Find("MissionObjective")!).Text);
         game.Step();
         game.Advance(2);
         Assert.InRange(fill.FillAmount, 0.45f, 0.55f);
