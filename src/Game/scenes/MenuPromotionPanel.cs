@@ -56,10 +56,10 @@ public sealed class MenuPromotionPanel : IMenuPanel
         share.link = StoreLinks.Details(menu.Settings.StoreDetailsAddress, Platform.Engine.Runtime.Current.Device.AppIdentifier);
         share.subject = settings.ShareSubject;
         share.linkCopiedNotice = LinkCopiedNotice(menu.Popups);
-        var shareButton = menu.Menu.MainPanel1!.Add(Style.SecondaryButton("ShareButton", "SHARE", share.shareText, 240f));
-        // Beside the main panel's last row, left of the weapons card: clear of the large banner's place and of the link notice below.
-        shareButton.Anchor = new Vector2(0.5f, 1f);
-        shareButton.Position = new Vector2(-150f, -150f);
+        // The last of the main panel's row of links (RATE US, MORE GAMES), so it lines up with them and
+        // stays left of the weapons card, clear of the large banner's place and of the link notice.
+        var shareButton = Style.SecondaryButton("ShareButton", "SHARE", share.shareText, 240f);
+        ((Stack)menu.Menu.MainPanel1!.Find("MainLinks")!).Push(shareButton);
 
         // A new player is asked to share only once they have played.
         shareButton.AddController(new FirstTimeDisable());
