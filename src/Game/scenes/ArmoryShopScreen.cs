@@ -64,11 +64,11 @@ public static class ArmoryShopScreen
         for (var n = 1; n <= Armory.FamilySize; n++)
         {
             var weapon = Armory.Of(family, n);
-            var (card, buy, upgrade, equip, equipped) = WeaponCard(weapon, Operations(shop, weapon));
+            var (card, forSale, upgrade, equip, equipped) = WeaponCard(weapon, Operations(shop, weapon));
             cards[n - 1] = card;
             if (n > 1)
             {
-                rows.Buy[n - 2] = buy;
+                rows.Buy[n - 2] = forSale;
                 rows.Upgrade[n - 2] = upgrade;
             }
 
@@ -95,7 +95,7 @@ public static class ArmoryShopScreen
         _ => (shop.Sniper5Buy, shop.Sniper5Upgrade, shop.OnEquipSniper5),
     };
 
-    private static (Panel Card, Button? Buy, Button Upgrade, Button Equip, Panel Equipped) WeaponCard(ArmoryWeapon weapon, (Action? Buy, Action Upgrade, Action Equip) operations)
+    private static (Panel Card, Panel? ForSale, Button Upgrade, Button Equip, Panel Equipped) WeaponCard(ArmoryWeapon weapon, (Action? Buy, Action Upgrade, Action Equip) operations)
     {
         var name = (weapon.IsRifle ? "Rifle" : "Sniper") + weapon.Index.ToString(CultureInfo.InvariantCulture);
         var card = Style.Panel(name + "Card", CardSize.X, CardSize.Y);
@@ -107,22 +107,24 @@ public static class ArmoryShopScreen
         var family = (weapon.IsRifle ? "RIFLE " : "SNIPER ") + weapon.Index.ToString(CultureInfo.InvariantCulture);
         Place(card, Style.Caption(name + "Family", family, SlotSize.X), 312f);
 
-        Button? buy = null;
+        // The price and the NOT OWNED caption are one group, so the shop's refresh hides both once the
+        // weapon is bought; a caption left on its own would show through beside the EQUIPPED mark.
+        Panel? forSale = null;
         if (operations.Buy is { } buyOperation)
         {
-            buy = Place(card, PriceButton(name + "Buy", "BUY", weapon.PurchasePrice!.Value, buyOperation, SlotSize.X), 400f);
+            forSale = Place(card, new Panel(name + "ForSale") { Size = new Vector2(SlotSize.X, 152f + Style.SmallSize * 1.5f) }, 400f);
+            Place(forSale, PriceButton(name + "Buy", "BUY", weapon.PurchasePrice!.Value, buyOperation, SlotSize.X), 0f);
+            Place(forSale, Style.Caption(name + "NotOwned", "NOT OWNED", SlotSize.X), 152f);
         }
 
         var upgrade = Place(card, Style.SecondaryButton(name + "Upgrade", "UPGRADE", operations.Upgrade, SlotSize.X), 400f);
-        upgrade.Visible = buy == null;
+        upgrade.Visible = forSale == null;
 
-        var notOwned = Place(card, Style.Caption(name + "NotOwned", "NOT OWNED", SlotSize.X), 516f + 36f);
-        notOwned.Visible = buy != null;
         var equip = Place(card, Style.SecondaryButton(name + "Equip", "EQUIP", operations.Equip, SlotSize.X), 516f);
-        equip.Visible = buy == null;
+        equip.Visible = forSale == null;
         var equipped = Place(card, EquippedMark(name + "Equipped", SlotSize.X), 516f);
         equipped.Visible = false;
-        return (card, buy, upgrade, equip, equipped);
+        return (card, forSale, upgrade, equip, equipped);
     }
 
     private static Panel PackageCard(ArmoryPackage package, string title, Action buy)

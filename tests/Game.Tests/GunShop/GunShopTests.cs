@@ -35,6 +35,10 @@ public sealed class GunShopTests
         Assert.Equal((1, rifle ? 0 : 1, 1, 1), (run[weapon.KeyCode + "D"], run[weapon.KeyCode + "B"], run[weapon.KeyCode + "Bu"], run[weapon.KeyCode + "R"]));
         var slot = weapon.Index - 2;
         Assert.False((rifle ? shop.rifleBuy : shop.sniperBuy)[slot]!.Visible);
+        var card = (rifle ? "Rifle" : "Sniper") + weapon.Index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var notOwned = (rifle ? shop.rifles : shop.snipers)!.Find(card + "NotOwned");
+        Assert.NotNull(notOwned);
+        Assert.False(notOwned.IsShownInTree);
         Assert.True((rifle ? shop.rifleUpgrade : shop.sniperUpgrade)[slot]!.Visible);
         Assert.True((rifle ? shop.rifleEquip : shop.sniperEquip)[slot + 1]!.Visible);
         Assert.False((rifle ? shop.rifleEquiped : shop.sniperEquiped)[slot + 1]!.Visible);
