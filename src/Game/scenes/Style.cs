@@ -335,11 +335,8 @@ public static class Style
             TrackColor = Secondary,
             FillColor = Accent,
         };
-        slider.OnValueChanged = v =>
-        {
-            value.Text = format(v);
-            onChanged?.Invoke(v);
-        };
+        slider.OnValueShown = v => value.Text = format(v);
+        slider.OnValueChanged = onChanged;
         return (Layout.Row(name + "Row", Spacing, 0.5f, label, slider, value), slider, value);
     }
 

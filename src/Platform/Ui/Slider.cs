@@ -18,6 +18,12 @@ public class Slider : UiNode
 
     public Action<float>? OnValueChanged { get; set; }
 
+    /// <summary>
+    /// Called on every change of the value, a silent one included, so whatever shows the value (a number
+    /// beside the track) never disagrees with the track; what acts on a change belongs in the handler.
+    /// </summary>
+    public Action<float>? OnValueShown { get; set; }
+
     public Rgba TrackColor { get; set; } = new(40, 44, 40);
 
     public Rgba FillColor { get; set; } = new(214, 160, 48);
@@ -34,11 +40,16 @@ public class Slider : UiNode
             }
 
             this.value = clamped;
+            OnValueShown?.Invoke(clamped);
             OnValueChanged?.Invoke(clamped);
         }
     }
 
-    public void SetValueWithoutNotify(float newValue) => value = Math.Clamp(newValue, MinValue, MaxValue);
+    public void SetValueWithoutNotify(float newValue)
+    {
+        value = Math.Clamp(newValue, MinValue, MaxValue);
+        OnValueShown?.Invoke(value);
+    }
 
     /// <summary>Where along the track the value sits, 0 to 1.</summary>
     public float Normalized => MaxValue > MinValue ? (value - MinValue) / (MaxValue - MinValue) : 0f;

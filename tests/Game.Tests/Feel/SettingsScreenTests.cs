@@ -77,9 +77,12 @@ public sealed class SettingsScreenTests
         run.Game.Press("PausePanel/OnSettings");
         Assert.True(run.Control.SettingsCanvas!.Visible);
         Assert.False(run.Control.PauseCanvas!.Visible);
+        var shown = (Platform.Ui.Label)run.Game.Runtime.Scenes.Find("mouseSliderValue")!;
+        Assert.Equal("35%", shown.Text);
         run.Game.Press("GameplaySettingsCard/OnTab(1)");
         run.Game.Press("GameplaySettingsCard/OnTab(0)");
         run.Control.mouseSlider!.Value = 0.8f;
+        Assert.Equal("80%", shown.Text);
         Assert.Equal(0.8f, run.Game.Prefs.GetFloat(Keys.MouseSensitivity));
         run.Game.Press("GameplaySettingsCard/OnCloseSettings");
 
