@@ -2,6 +2,7 @@ using System.Globalization;
 using Strikeline.Platform.Device;
 using Strikeline.Platform.Engine;
 using Strikeline.Platform.Prefs;
+using Strikeline.Platform.World;
 
 namespace Strikeline.State;
 
@@ -118,7 +119,15 @@ public sealed class PlayerSettings
     public GraphicsQuality Quality
     {
         get => runtime.Display.Quality;
-        set => Store(Keys.GraphicsQuality, (runtime.Display.Quality = value).ToString());
+        set => Store(Keys.GraphicsQuality, ApplyQuality(value).ToString());
+    }
+
+    // The model builders read the detail level when a level loads, so the setting must reach it too,
+    // not only the renderer's passes.
+    private GraphicsQuality ApplyQuality(GraphicsQuality quality)
+    {
+        runtime.Detail = quality == GraphicsQuality.Low ? DetailLevel.Low : DetailLevel.High;
+        return runtime.Display.Quality = quality;
     }
 
     public static string ResolutionText((int Width, int Height) size) =>
@@ -161,7 +170,7 @@ public sealed class PlayerSettings
             (runtime.Display.Width, runtime.Display.Height) = ReadChoice(Keys.Resolution, (defaults.Width, defaults.Height), ParseResolution);
             runtime.Display.VSync = ReadInt(Keys.VSync, 1, v => v is 0 or 1) == 1;
             runtime.Display.FrameCap = ReadInt(Keys.FrameCap, 0, ValidFrameCap);
-            runtime.Display.Quality = ReadChoice(Keys.GraphicsQuality, defaults.Quality, ParseEnum<GraphicsQuality>);
+            ApplyQuality(ReadChoice(Keys.GraphicsQuality, defaults.Quality, ParseEnum<GraphicsQuality>));
             var bindings = runtime.Prefs.GetString(Keys.KeyBindings);
             if (!runtime.Input.Bindings.Load(bindings))
             {

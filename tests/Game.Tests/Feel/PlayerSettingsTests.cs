@@ -1,5 +1,6 @@
 using Strikeline.Platform.Device;
 using Strikeline.Platform.Input;
+using Strikeline.Platform.World;
 using Strikeline.State;
 
 namespace Strikeline.Game.Tests.Feel;
@@ -37,6 +38,7 @@ public sealed class PlayerSettingsTests
         Assert.False(runtime.Display.VSync);
         Assert.Equal(30, runtime.Display.FrameCap);
         Assert.Equal(GraphicsQuality.Low, runtime.Display.Quality);
+        Assert.Equal(DetailLevel.Low, runtime.Detail);
         Assert.Equal(InputBinding.Of(Key.F), runtime.Input.Bindings[InputAction.Fire]);
     }
 
