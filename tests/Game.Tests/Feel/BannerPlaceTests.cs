@@ -32,6 +32,21 @@ public sealed class BannerPlaceTests
         Assert.True(clashes.Count == 0, string.Join("\n", clashes));
     }
 
+    [Fact]
+    public void No_part_of_the_HUD_in_play_lies_under_a_banners_place()
+    {
+        using var run = new GameplayFixture(level: 1, adsFill: true);
+        run.Arm();
+        var control = run.Control;
+        Node?[] huds = [control.GameplayCanvas, control.framework?.PlayerCanvas];
+        Assert.All(huds, Assert.NotNull);
+
+        // The HUD's parts are the panels, labels and images laid on its canvases; the full-screen flashes and overlays aside.
+        var clashes = Clashes(run.Game, huds, hud => hud.Children.OfType<UiNode>().Where(n => n.Visible && !n.Stretch && n.Size.X < BannerPlace.ReferenceWidth));
+
+        Assert.True(clashes.Count == 0, string.Join("\n", clashes));
+    }
+
     private static void AssertMenuClear(Func<MainMenuUI, Node?[]> screens)
     {
         using var directory = new TempDirectory();
@@ -43,8 +58,9 @@ public sealed class BannerPlaceTests
         Assert.True(clashes.Count == 0, string.Join("\n", clashes));
     }
 
-    private static List<string> Clashes(Automation.HeadlessGame game, Node?[] screens)
+    private static List<string> Clashes(Automation.HeadlessGame game, Node?[] screens, Func<Node, IEnumerable<UiNode>>? parts = null)
     {
+        parts ??= Controls;
         var banners = game.Runtime.Ads.Banners.Select(b => (b.Size, b.Position)).Distinct().ToList();
         Assert.Equal(2, banners.Count);
         var clashes = new List<string>();
@@ -55,7 +71,7 @@ public sealed class BannerPlaceTests
                 var (x, y, w, h) = BannerPlace.InReference(size, position, width, height);
                 foreach (var screen in screens.OfType<Node>())
                 {
-                    foreach (var widget in Controls(screen))
+                    foreach (var widget in parts(screen))
                     {
                         var r = widget.Resolve();
                         if (r.X < x + w && r.X + r.Width > x && r.Y < y + h && r.Y + r.Height > y)
