@@ -49,6 +49,8 @@ public static class Style
 
     public const float ButtonHeight = 96f;
 
+    private const string CapitalsSuffix = "Capitals";
+
     public static Panel Panel(string name, float width, float height)
     {
         return new Panel(name)
@@ -162,6 +164,27 @@ public static class Style
     public static Button SecondaryButton(string name, string caption, Action? onClick, float width = 420f) =>
         MakeButton(name, caption, onClick, width, Secondary, Text);
 
+    /// <summary>
+    /// A primary button's look by whether the player can pay for what it does: brass when they can;
+    /// when they cannot, the secondary olive with its captions dimmed, so it does not read as ready.
+    /// It stays pressable either way, since pressing it short of money opens the popup offering more.
+    /// </summary>
+    public static void ShowAffordable(Button button, bool affordable)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var fill = affordable ? Accent : Secondary;
+        button.Color = fill;
+        button.OutlineColor = fill.Scale(0.6f);
+        var children = button.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i] is Label caption)
+            {
+                caption.Color = affordable ? TextOnAccent : TextMuted;
+            }
+        }
+    }
+
     /// <summary>A button's caption, filling the button.</summary>
     private static Label ButtonCaption(string name, string caption, Rgba color) => new(name, caption)
     {
@@ -187,6 +210,55 @@ public static class Style
         button.Add(ButtonCaption(name + "Text", caption, textColor));
         return button;
     }
+
+    /// <summary>
+    /// Shows a label's text in capitals, as every heading and caption is read, while the label keeps
+    /// the text as the game writes it (a weapon's name as its file spells it): the label itself is left
+    /// unpainted and a copy inside it shows the capitals. <see cref="Write"/> writes both.
+    /// </summary>
+    public static T InCapitals<T>(T label)
+        where T : Label
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        label.Add(new Label(label.Name + CapitalsSuffix, label.Text.ToUpperInvariant())
+        {
+            Stretch = true,
+            FontSize = label.FontSize,
+            Bold = label.Bold,
+            Color = label.Color,
+            Align = label.Align,
+            LetterSpacing = label.LetterSpacing,
+            Shadow = label.Shadow,
+            Wrap = label.Wrap,
+        });
+        label.Color = Rgba.Transparent;
+        return label;
+    }
+
+    /// <summary>Writes a label's text, and its capitals where <see cref="InCapitals"/> gave it some.</summary>
+    public static void Write(Label? label, string text)
+    {
+        if (label == null)
+        {
+            return;
+        }
+
+        label.Text = text;
+        if (Capitals(label) is { } capitals)
+        {
+            capitals.Text = text.ToUpperInvariant();
+        }
+    }
+
+    /// <summary>What a player reads of a label: its capitals where it has them, else the label itself.</summary>
+    public static Label Shown(Label label)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        return Capitals(label) ?? label;
+    }
+
+    private static Label? Capitals(Label label) =>
+        label.Children.Count > 0 && label.Children[0] is Label copy && copy.Name == label.Name + CapitalsSuffix ? copy : null;
 
     // Parts of the menu screens.
 
