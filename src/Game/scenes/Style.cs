@@ -282,6 +282,12 @@ public static class Style
     public const string CurrentLevelTileSprite = "level_tile_current";
     public const string BlinkMaterial = "Blink";
 
+    /// <summary>
+    /// The tint of the steady plate under a level tile's plate: a quarter darker than the plate, so a
+    /// blinking tile dips only that far and never towards the locked look.
+    /// </summary>
+    public static readonly Rgba SteadyPlateTint = Rgba.White.Scale(0.75f);
+
     /// <summary>Height of the thin controls: switches, sliders, stat bars' captions.</summary>
     public const float ControlHeight = 64f;
 
@@ -353,12 +359,14 @@ public static class Style
 
     /// <summary>
     /// A level's tile: a button whose plate image carries the tile's look (sprite, blink, scale) with the
-    /// number and the cleared mark on it, and a lock overlay that dims it while the level is locked. The
+    /// number and the cleared mark on it, over a steady plate that keeps an open tile lit through the
+    /// blink, and a lock overlay that dims it while the level is locked. The
     /// overlay is inside the button, so a locked tile still takes the press.
     /// </summary>
     public static LevelTileParts LevelTile(string name, int level)
     {
         var tile = new Button(name) { Size = new Vector2(TileSize, TileSize), Color = Rgba.Transparent };
+        tile.Add(new Image(name + "SteadyPlate", LevelTileSprite) { Size = new Vector2(TileSize, TileSize), PreserveAspect = false, Color = SteadyPlateTint });
         var plate = tile.Add(new Image(name + "Plate", LevelTileSprite) { Size = new Vector2(TileSize, TileSize), PreserveAspect = false });
         plate.Add(new Label(name + "Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture))
         {
