@@ -17,12 +17,15 @@ public sealed class PreviewSway : Controller
     public const float Period = 9f;
 
     private readonly float phase;
+    private readonly float side;
     private float seconds;
 
     /// <param name="phaseDegrees">Where in its swing the preview starts, so a row of previews does not swing in step.</param>
-    public PreviewSway(float phaseDegrees)
+    /// <param name="sideDegrees">The turn about the vertical at which the stage shows its weapons from the side.</param>
+    public PreviewSway(float phaseDegrees, float sideDegrees = 0f)
     {
         phase = phaseDegrees * MathF.PI / 180f;
+        side = sideDegrees;
     }
 
     /// <summary>The turntable's angle now, in degrees from the side view.</summary>
@@ -36,5 +39,5 @@ public sealed class PreviewSway : Controller
         Turn();
     }
 
-    private void Turn() => ((WorldNode)Node).LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Angle * MathF.PI / 180f);
+    private void Turn() => ((WorldNode)Node).LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (side + Angle) * MathF.PI / 180f);
 }
