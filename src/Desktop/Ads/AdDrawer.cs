@@ -112,8 +112,9 @@ public sealed class AdDrawer(AdNetwork network)
         var left = card.X + (80f * s);
         Fitted(font, ad.Headline, new Rectangle(left, card.Y + (180f * s), card.Width - (160f * s), 140f * s), 84f, Style.Text);
         Wrapped(font, ad.Body, new Rectangle(left, card.Y + (340f * s), card.Width - (160f * s), 160f * s), 40f, Style.TextMuted);
+        // Until the advert may end its action waits in the olive look; the one countdown is the close button's or the reward's.
         var ready = shown.ActionReady;
-        Button(font, layout.ActionButton(), ActionCaption(shown, ad.Action), ready ? Style.Accent : Style.AccentDark, ready ? Style.TextOnAccent : Style.Text);
+        Button(font, layout.ActionButton(), ad.Action, ready ? Style.Accent : Style.Secondary, ready ? Style.TextOnAccent : Style.TextMuted);
 
         if (shown.Format == AdFormat.Rewarded)
         {
@@ -132,11 +133,6 @@ public sealed class AdDrawer(AdNetwork network)
         AdFormat.AppOpen => ("CONTINUE TO GAME", true),
         _ => ("CLOSE  X", true),
     };
-
-    // Until the advert may end its button says how long is left, so it is never a button that does nothing.
-    private static string ActionCaption(AdPresentation shown, string action) => shown.ActionReady ? action
-        : shown.Format == AdFormat.Rewarded ? "REWARD IN " + Seconds(shown.SecondsLeft) + " S"
-        : "CONTINUE IN " + Seconds(shown.SecondsLeft);
 
     private void DrawProgress(AdPresentation shown, Rectangle card, Font font)
     {
@@ -159,13 +155,26 @@ public sealed class AdDrawer(AdNetwork network)
         return box;
     }
 
+    /// <summary>A button as the style draws one: the style's corner radius, a drop shadow below, a darker outline, the caption in button type.</summary>
     private void Button(Font font, Rectangle box, string caption, Rgba fill, Rgba textColor)
     {
         var s = layout.Scale;
-        Raylib.DrawRectangleRounded(box, 0.25f, 6, ToColor(fill));
-        var size = Raylib.MeasureTextEx(font, caption, 32f * s, 1f);
-        Raylib.DrawTextEx(font, caption, new Vector2(box.X + ((box.Width - size.X) / 2f), box.Y + ((box.Height - size.Y) / 2f)), 32f * s, 1f, ToColor(textColor));
+        var radius = Style.Radius * s;
+        var drop = MathF.Max(2f, 8f * s);
+        Rounded(new Rectangle(box.X - (drop / 4f), box.Y + (drop * 0.75f), box.Width + (drop / 2f), box.Height), radius + (drop / 2f), ToColor(Rgba.Black.WithAlpha(0.42f)));
+        Rounded(box, radius, ToColor(fill));
+        var outline = 2f * s;
+        var inset = new Rectangle(box.X + (outline / 2f), box.Y + (outline / 2f), box.Width - outline, box.Height - outline);
+        Raylib.DrawRectangleRoundedLinesEx(inset, Roundness(inset, radius), 8, outline, ToColor(fill.Scale(0.6f)));
+        var px = Style.ButtonTextSize * s;
+        var size = Raylib.MeasureTextEx(font, caption, px, 2f * s);
+        Raylib.DrawTextEx(font, caption, new Vector2(box.X + ((box.Width - size.X) / 2f), box.Y + ((box.Height - size.Y) / 2f)), px, 2f * s, ToColor(textColor));
     }
+
+    private static void Rounded(Rectangle box, float radius, Color colour) => Raylib.DrawRectangleRounded(box, Roundness(box, radius), 8, colour);
+
+    // Raylib takes a corner's radius as a share of half the shorter side.
+    private static float Roundness(Rectangle box, float radius) => Math.Min(1f, 2f * radius / Math.Max(1f, Math.Min(box.Width, box.Height)));
 
     private void Text(Font font, string text, Vector2 at, float size, Rgba color) =>
         Raylib.DrawTextEx(font, text, at, size * layout.Scale, 1f, ToColor(color));

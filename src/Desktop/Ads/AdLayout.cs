@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Strikeline.Platform.Ads;
+using Strikeline.Scenes;
 
 namespace Strikeline.Desktop.Ads;
 
@@ -32,7 +33,7 @@ internal readonly record struct AdLayout(float Width, float Height)
     {
         var card = Card();
         var w = 460f * Scale;
-        var h = 76f * Scale;
+        var h = Style.ButtonHeight * Scale;
         return new Rectangle(card.X + card.Width - w - (28f * Scale), card.Y + (28f * Scale), w, h);
     }
 
@@ -40,7 +41,7 @@ internal readonly record struct AdLayout(float Width, float Height)
     public Rectangle ActionButton()
     {
         var card = Card();
-        return new Rectangle(card.X + (80f * Scale), card.Y + card.Height - (150f * Scale), 420f * Scale, 96f * Scale);
+        return new Rectangle(card.X + (80f * Scale), card.Y + card.Height - (150f * Scale), 420f * Scale, Style.ButtonHeight * Scale);
     }
 
     public static bool Contains(Rectangle box, Vector2 point) => Raylib.CheckCollisionPointRec(point, box);

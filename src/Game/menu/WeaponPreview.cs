@@ -10,14 +10,11 @@ namespace Strikeline.Menu;
 
 /// <summary>
 /// The weapons the player carries, on show: the inventory's equipped rifle over its equipped shotgun,
-/// built as they look in first person and turning slowly on the stage of a 3D view. A change of
+/// built as they look in first person on the stage of a 3D view, which swings slowly about the side view. A change of
 /// loadout shows at once.
 /// </summary>
 public sealed class WeaponPreview : Controller
 {
-    /// <summary>Degrees a second; a full turn takes half a minute.</summary>
-    public const float TurnSpeed = 12f;
-
     /// <summary>Height of each weapon above or below the stage's middle.</summary>
     private const float Offset = 0.17f;
 
@@ -36,21 +33,12 @@ public sealed class WeaponPreview : Controller
     private (int Primary, int Secondary) shown = (-1, -1);
     private WorldNode? primary;
     private WorldNode? secondary;
-    private float angle = 30f;
 
     public (int Primary, int Secondary) ShownSlots => shown;
 
     protected override void Start() => Refresh();
 
-    protected override void Update()
-    {
-        Refresh();
-        if (stage != null)
-        {
-            angle = (angle + (TurnSpeed * Clock.DeltaTime)) % 360f;
-            stage.LocalRotation = Quaternion.CreateFromYawPitchRoll(angle * MathF.PI / 180f, 0f, 0f);
-        }
-    }
+    protected override void Update() => Refresh();
 
     private void Refresh()
     {

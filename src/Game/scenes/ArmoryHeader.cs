@@ -22,8 +22,8 @@ public static class ArmoryHeader
         var (goldBox, gold) = Style.CurrencyLabel(name + "Gold", "coin", 260f);
         var row = screen.Add(Layout.Row(name + "Balances", Style.Spacing / 2f, 0.5f, cashBox, Plus(name + "MoreCash", moreCash), goldBox, Plus(name + "MoreGold", moreGold)));
         row.Anchor = new Vector2(1f, 0f);
-        // Below the small banner's place, where the top bar keeps its gold on the other screens.
-        row.Position = new Vector2(-Style.ScreenInset, MenuTopBar.SmallBannerPlace.Y + Style.Spacing);
+        // Below the small banner's place and inside the corner brackets, where the top bar keeps its gold on the other screens.
+        row.Position = new Vector2(-Style.ScreenInset - Style.Spacing, MenuTopBar.SmallBannerPlace.Y + Style.Spacing);
         return (cash, gold);
     }
 

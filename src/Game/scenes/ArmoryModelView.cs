@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikeline.Gameplay;
 using Strikeline.Platform.Ui;
 using Strikeline.Platform.World;
 using Strikeline.Shooter.Weapons;
@@ -7,14 +6,11 @@ using Strikeline.Shooter.Weapons;
 namespace Strikeline.Scenes;
 
 /// <summary>
-/// A 3D view of the armory's weapons: a small stage of its own with a turntable that turns slowly,
-/// seen from the side and a little above, and the weapons built by the shared weapon builder.
+/// A 3D view of the armory's weapons: a small stage of its own with a turntable that swings slowly
+/// about the side view, seen a little from above, and the weapons built by the shared weapon builder.
 /// </summary>
 public static class ArmoryModelView
 {
-    /// <summary>Degrees a second: a full turn in eighteen seconds.</summary>
-    public const float TurnSpeed = 20f;
-
     private const float FieldOfView = 30f;
 
     /// <summary>The weapon's length on the stage, and how much of the view's width it may take side-on.</summary>
@@ -22,7 +18,7 @@ public static class ArmoryModelView
     private const float WidthShare = 0.86f;
     private const float MinDistance = 1.5f * WeaponLength;
 
-    /// <summary>The view and its turntable; <paramref name="startAngle"/> in degrees keeps a row of views from turning in step.</summary>
+    /// <summary>The view and its turntable; <paramref name="startAngle"/> in degrees keeps a row of views from swinging in step.</summary>
     public static (WorldView View, WorldNode Turntable) Build(string name, Vector2 size, float startAngle = 0f)
     {
         var view = new WorldView(name) { Size = size };
@@ -39,8 +35,8 @@ public static class ArmoryModelView
         });
         var stage = view.AddStage(name + "Stage");
         var tilt = stage.Add(new WorldNode(name + "Tilt") { LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, 0.22f, 0f) });
-        var turntable = tilt.Add(new WorldNode(name + "Turntable") { LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, startAngle * MathF.PI / 180f) });
-        turntable.AddController(new rotation { upVector = new Vector3(0f, TurnSpeed / 50f, 0f) });
+        var turntable = tilt.Add(new WorldNode(name + "Turntable"));
+        turntable.AddController(new PreviewSway(startAngle));
         return (view, turntable);
     }
 

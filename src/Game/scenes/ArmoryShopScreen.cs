@@ -51,7 +51,10 @@ public static class ArmoryShopScreen
         (shop.sniperBuy, shop.sniperUpgrade, shop.sniperEquip, shop.sniperEquiped) = sniperRows;
 
         var packages = screen.Add(new Panel("packages") { Stretch = true, Visible = false });
-        var cards = packages.Add(Layout.Row("PackageCards", Style.Spacing * 2f, 0f, PackageCard(Armory.Fresher, "FRESHER PACKAGE", shop.FresherPackage), PackageCard(Armory.Luxury, "LUXURY PACKAGE", shop.LuxuryPackage)));
+        var (fresher, fresherBuy) = PackageCard(Armory.Fresher, "FRESHER PACKAGE", shop.FresherPackage);
+        var (luxury, luxuryBuy) = PackageCard(Armory.Luxury, "LUXURY PACKAGE", shop.LuxuryPackage);
+        shop.packageBuy = [(Armory.Fresher, fresherBuy), (Armory.Luxury, luxuryBuy)];
+        var cards = packages.Add(Layout.Row("PackageCards", Style.Spacing * 2f, 0f, fresher, luxury));
         PlaceRow(cards);
         shop.packages = packages;
     }
@@ -102,7 +105,7 @@ public static class ArmoryShopScreen
         var (view, turntable) = ArmoryModelView.Build(name + "View", new Vector2(SlotSize.X, 200f), startAngle: weapon.Index * 47f);
         ArmoryModelView.AddWeapon(turntable, weapon.Id);
         Place(card, view, 18f);
-        var title = Place(card, Style.Heading(name + "Name", weapon.Name), 232f);
+        var title = Place(card, Style.Heading(name + "Name", weapon.Name.ToUpperInvariant()), 232f);
         title.Size = new Vector2(SlotSize.X, Style.HeadingSize * 1.3f);
         var family = (weapon.IsRifle ? "RIFLE " : "SNIPER ") + weapon.Index.ToString(CultureInfo.InvariantCulture);
         Place(card, Style.Caption(name + "Family", family, SlotSize.X), 312f);
@@ -127,7 +130,7 @@ public static class ArmoryShopScreen
         return (card, forSale, upgrade, equip, equipped);
     }
 
-    private static Panel PackageCard(ArmoryPackage package, string title, Action buy)
+    private static (Panel Card, Button Buy) PackageCard(ArmoryPackage package, string title, Action buy)
     {
         var inner = PackageSize.X - (2 * Style.Spacing);
         var card = Style.Panel(package.Name + "Card", PackageSize.X, PackageSize.Y);
@@ -152,8 +155,8 @@ public static class ArmoryShopScreen
         grants.Color = Style.Text;
         var note = Place(card, Style.Body(package.Name + "Note", "Weapons you already own go back to their starting levels.", inner), 396f);
         note.Wrap = true;
-        Place(card, PriceButton(package.Name + "Buy", "BUY", package.Price, buy, 360f), 516f);
-        return card;
+        var button = Place(card, PriceButton(package.Name + "Buy", "BUY", package.Price, buy, 360f), 516f);
+        return (card, button);
     }
 
     /// <summary>

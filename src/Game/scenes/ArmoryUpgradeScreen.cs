@@ -45,11 +45,11 @@ public static class ArmoryUpgradeScreen
         name.Position = new Vector2(Style.ScreenInset, 32f);
         name.Size = new Vector2(WeaponCardWidth - (2 * Style.ScreenInset), Style.HeadingSize * 1.3f);
         name.Align = TextAlign.Left;
-        upgrade.GunName = name;
+        upgrade.GunName = Style.InCapitals(name);
         var type = card.Add(Style.Caption("gunType", string.Empty, WeaponCardWidth - (2 * Style.ScreenInset), TextAlign.Left));
         type.Anchor = new Vector2(0f, 0f);
         type.Position = new Vector2(Style.ScreenInset, 32f + (Style.HeadingSize * 1.3f));
-        upgrade.gunType = type;
+        upgrade.gunType = Style.InCapitals(type);
 
         var (view, turntable) = ArmoryModelView.Build("WeaponSelection", new Vector2(WeaponCardWidth - (2 * Style.Spacing), 420f), startAngle: 20f);
         card.Add(view);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Gameplay;
+using Strikeline.Platform.Nodes;
 using Strikeline.Platform.Scenes;
 using Strikeline.Platform.Ui;
 
@@ -57,6 +58,7 @@ public static class GameplayPausePanel
         canvas.Add(new Panel("Dim") { Stretch = true, Color = new Rgba(8, 10, 8, 220) });
         var card = canvas.Add(Style.Panel("GameplaySettingsCard", SettingsContent.Width, SettingsContent.Height));
         card.Position = new Vector2(-130f, 0f);
+        scene.AddRoot(new Node("BannerColumn")).AddController(new BannerColumn()).Keep(card);
         var controls = SettingsContent.Build(card, new SettingsBindings(
             control.SoundOn, control.SoundOff, control.MusicOn, control.MusicOff, control.OnMouseSensitivity, control.OnAutoFire, control.OnCloseSettings));
         control.soundOn = controls.SoundOn;

@@ -1,3 +1,4 @@
+using Strikeline.Platform.Ui;
 using Strikeline.Weapons;
 
 namespace Strikeline.Scenes;
@@ -18,10 +19,12 @@ public sealed class MenuArmoryPanel : IMenuPanel
 
         var armory = MenuScreen.Build(menu, "ArmoryPanel", "ARMORY", shop.OnBackBuy);
         ArmoryShopScreen.Build(armory, shop);
+        menu.BannerColumn.Keep([.. new[] { "ArmoryTabs", "riflesCards", "snipersCards", "PackageCards" }.Select(name => (UiNode)armory.Find(name)!)]);
         ui.armoryPanel = armory;
 
         var upgradeScreen = MenuScreen.Build(menu, "weaponUpPanel", "UPGRADE", upgrade.OnBack);
         ArmoryUpgradeScreen.Build(upgradeScreen, upgrade);
+        menu.BannerColumn.Keep((UiNode)upgradeScreen.Find("UpgradeWeaponCard")!, (UiNode)upgradeScreen.Find("UpgradeStatsCard")!);
 
         ArmoryPopups.Package(menu, shop);
         void Offers()

@@ -37,6 +37,7 @@ public sealed class MenuBuild
         controllers[typeof(RewarderAds)] = Rewarder;
         WeaponStore = Add(new WeaponData());
         BackKey = Add(new MenuBackKey());
+        BannerColumn = Add(new BannerColumn());
     }
 
     public Scene Scene { get; }
@@ -65,6 +66,9 @@ public sealed class MenuBuild
 
     /// <summary>What Escape presses on each screen and popup: register a screen's back or a popup's close button with it.</summary>
     public MenuBackKey BackKey { get; }
+
+    /// <summary>The screens' content kept beside the large banner's column, or centred while no banner can be shown.</summary>
+    public BannerColumn BannerColumn { get; }
 
     /// <summary>The lock overlay on the time-trial button, built by the mode panel for level selection to show.</summary>
     public Node? Mode2Lock { get; set; }

@@ -46,6 +46,8 @@ public static class MenuCharacterView
         secondary.Color = Style.Text;
 
         stage.AddController(new WeaponPreview { weaponStore = menu.WeaponStore, stage = stage, primaryName = primary, secondaryName = secondary });
+        // The carried weapons are built muzzle forward, so their side faces the camera a quarter turn round.
+        stage.AddController(new PreviewSway(phaseDegrees: 0f, sideDegrees: 90f));
         menu.Menu.CharacterCamera = view;
         return card;
     }

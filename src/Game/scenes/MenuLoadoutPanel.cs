@@ -112,9 +112,10 @@ public sealed class MenuLoadoutPanel : IMenuPanel
     private static Panel Details(WeaponData store)
     {
         var details = Style.Panel("Details", DetailsWidth, MiddleHeight);
-        store.gunName = Style.Heading("gunName", string.Empty);
-        store.gunName.Size = new Vector2(DetailsWidth - 60f, Style.HeadingSize * 1.3f);
-        store.gunType = Style.Caption("gunType", string.Empty, DetailsWidth - 60f);
+        var name = Style.Heading("gunName", string.Empty);
+        name.Size = new Vector2(DetailsWidth - 60f, Style.HeadingSize * 1.3f);
+        store.gunName = Style.InCapitals(name);
+        store.gunType = Style.InCapitals(Style.Caption("gunType", string.Empty, DetailsWidth - 60f));
 
         string[] rows = ["POWER", "DAMAGE", "RANGE", "ACCURACY", "MAGAZINE"];
         var values = new Label[rows.Length];
@@ -193,7 +194,7 @@ public sealed class MenuLoadoutPanel : IMenuPanel
                 Shadow = true,
             });
             highlight[i] = card.Add(new Panel("HighLight") { Stretch = true, CornerRadius = Style.Radius, OutlineColor = Style.Accent, OutlineWidth = 4f, Visible = false });
-            names[i] = card.Add(new Label("Name") { Position = new(0f, -34f), Size = new(CardWidth - 16f, 34f), FontSize = 24f, Bold = true, Color = Style.Text });
+            names[i] = card.Add(Style.InCapitals(new Label("Name") { Position = new(0f, -34f), Size = new(CardWidth - 16f, 34f), FontSize = 24f, Bold = true, Color = Style.Text }));
             card.Add(Style.Caption("PowerCaption", "POWER", 120f, TextAlign.Left)).Position = new Vector2(-28f, 4f);
             power[i] = card.Add(new Label("Power") { Position = new(52f, 4f), Size = new(80f, 34f), FontSize = 28f, Bold = true, Color = Style.GoldText, Align = TextAlign.Right });
             var ownedIcon = card.Add(Style.Icon("Owned", "check", 28f, Style.Success));

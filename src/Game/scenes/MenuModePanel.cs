@@ -44,6 +44,7 @@ public sealed class MenuModePanel : IMenuPanel
         condition.Position = new Vector2(0f, 120f);
         condition.Color = Style.Text;
         menu.Mode2Lock = lockOverlay;
+        menu.BannerColumn.Keep(row, lockOverlay);
     }
 
     private static Button ModeCard(string name, string title, string description, string icon, Action choose)

@@ -14,6 +14,7 @@ public sealed class MenuSettingPanel : IMenuPanel
         // Left of the large banner's place at the bottom right, under the title.
         var card = screen.Add(Style.Panel("SettingsCard", SettingsContent.Width, SettingsContent.Height));
         card.Position = new Vector2(-130f, 70f);
+        menu.BannerColumn.Keep(card);
         var controls = SettingsContent.Build(card, new SettingsBindings(ui.OnSoundOn, ui.OnSoundOff, ui.OnMusicOn, ui.OnMusicOff, ui.OnMouseSens, ui.OnAutoFire, ui.crossSetting));
         ui.soundOnImage = controls.SoundOn;
         ui.soundOffImage = controls.SoundOff;

@@ -45,6 +45,7 @@ public sealed class MenuStoreOffersPanel : IMenuPanel
             Card(panel, "FULL GAME", "emblem", StoreRewardedController.GameDeal, offers.UnlockAllGame, out offers.UnlockAllGameText),
         };
         Layout.Grid(cards.Select(c => c.Card).ToArray(), 3, new Vector2(CardWidth, CardHeight), Style.Spacing, new Vector2(((Style.ScreenInset + GridRight) / 2f) - (BannerPlace.ReferenceWidth / 2f), 20f));
+        menu.BannerColumn.Keep([.. cards.Select(c => (UiNode)c.Card)]);
         offers.UnlockAllLevelsButton = cards[3].Watch;
         offers.UnlockAllGunsButton = cards[4].Watch;
         offers.UnlockAllGameButton = cards[5].Watch;

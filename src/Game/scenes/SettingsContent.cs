@@ -59,6 +59,7 @@ public static class SettingsContent
         var (capRow, capText) = Choice("FrameCap", "FRAME CAP", screen.OnFrameCap);
         var (qualityRow, qualityText) = Choice("Quality", "QUALITY", screen.OnQuality);
         var video = Page(parent, "VideoPage", Style.Spacing * 1.5f, windowRow, resolutionRow, vsyncRow, capRow, qualityRow);
+        AlignLeft(game, audio, video);
 
         var (keys, bindingTexts) = KeysPage(parent, screen);
         var controls = ControlsPage(parent);
@@ -113,6 +114,17 @@ public static class SettingsContent
         page.Anchor = new Vector2(0.5f, 0f);
         page.Position = new Vector2(0f, PageTop);
         return page;
+    }
+
+    /// <summary>Pages of rows start at one left edge, the widest page centred, so a caption stays where it was from tab to tab.</summary>
+    private static void AlignLeft(params Stack[] pages)
+    {
+        var left = (Width - pages.Max(p => p.Size.X)) / 2f;
+        foreach (var page in pages)
+        {
+            page.Anchor = Vector2.Zero;
+            page.Position = new Vector2(left, PageTop);
+        }
     }
 
     /// <summary>A caption, the current choice between two arrows that step through the choices.</summary>

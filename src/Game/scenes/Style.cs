@@ -49,6 +49,8 @@ public static class Style
 
     public const float ButtonHeight = 96f;
 
+    private const string CapitalsSuffix = "Capitals";
+
     public static Panel Panel(string name, float width, float height)
     {
         return new Panel(name)
@@ -162,6 +164,27 @@ public static class Style
     public static Button SecondaryButton(string name, string caption, Action? onClick, float width = 420f) =>
         MakeButton(name, caption, onClick, width, Secondary, Text);
 
+    /// <summary>
+    /// A primary button's look by whether the player can pay for what it does: brass when they can;
+    /// when they cannot, the secondary olive with its captions dimmed, so it does not read as ready.
+    /// It stays pressable either way, since pressing it short of money opens the popup offering more.
+    /// </summary>
+    public static void ShowAffordable(Button button, bool affordable)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var fill = affordable ? Accent : Secondary;
+        button.Color = fill;
+        button.OutlineColor = fill.Scale(0.6f);
+        var children = button.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i] is Label caption)
+            {
+                caption.Color = affordable ? TextOnAccent : TextMuted;
+            }
+        }
+    }
+
     /// <summary>A button's caption, filling the button.</summary>
     private static Label ButtonCaption(string name, string caption, Rgba color) => new(name, caption)
     {
@@ -188,6 +211,55 @@ public static class Style
         return button;
     }
 
+    /// <summary>
+    /// Shows a label's text in capitals, as every heading and caption is read, while the label keeps
+    /// the text as the game writes it (a weapon's name as its file spells it): the label itself is left
+    /// unpainted and a copy inside it shows the capitals. <see cref="Write"/> writes both.
+    /// </summary>
+    public static T InCapitals<T>(T label)
+        where T : Label
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        label.Add(new Label(label.Name + CapitalsSuffix, label.Text.ToUpperInvariant())
+        {
+            Stretch = true,
+            FontSize = label.FontSize,
+            Bold = label.Bold,
+            Color = label.Color,
+            Align = label.Align,
+            LetterSpacing = label.LetterSpacing,
+            Shadow = label.Shadow,
+            Wrap = label.Wrap,
+        });
+        label.Color = Rgba.Transparent;
+        return label;
+    }
+
+    /// <summary>Writes a label's text, and its capitals where <see cref="InCapitals"/> gave it some.</summary>
+    public static void Write(Label? label, string text)
+    {
+        if (label == null)
+        {
+            return;
+        }
+
+        label.Text = text;
+        if (Capitals(label) is { } capitals)
+        {
+            capitals.Text = text.ToUpperInvariant();
+        }
+    }
+
+    /// <summary>What a player reads of a label: its capitals where it has them, else the label itself.</summary>
+    public static Label Shown(Label label)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        return Capitals(label) ?? label;
+    }
+
+    private static Label? Capitals(Label label) =>
+        label.Children.Count > 0 && label.Children[0] is Label copy && copy.Name == label.Name + CapitalsSuffix ? copy : null;
+
     // Parts of the menu screens.
 
     /// <summary>Dims and blocks everything behind a popup; popups and full-screen waits sit on it.</summary>
@@ -209,6 +281,12 @@ public static class Style
     public const string LevelTileSprite = "level_tile";
     public const string CurrentLevelTileSprite = "level_tile_current";
     public const string BlinkMaterial = "Blink";
+
+    /// <summary>
+    /// The tint of the steady plate under a level tile's plate: a quarter darker than the plate, so a
+    /// blinking tile dips only that far and never towards the locked look.
+    /// </summary>
+    public static readonly Rgba SteadyPlateTint = Rgba.White.Scale(0.75f);
 
     /// <summary>Height of the thin controls: switches, sliders, stat bars' captions.</summary>
     public const float ControlHeight = 64f;
@@ -281,12 +359,14 @@ public static class Style
 
     /// <summary>
     /// A level's tile: a button whose plate image carries the tile's look (sprite, blink, scale) with the
-    /// number and the cleared mark on it, and a lock overlay that dims it while the level is locked. The
+    /// number and the cleared mark on it, over a steady plate that keeps an open tile lit through the
+    /// blink, and a lock overlay that dims it while the level is locked. The
     /// overlay is inside the button, so a locked tile still takes the press.
     /// </summary>
     public static LevelTileParts LevelTile(string name, int level)
     {
         var tile = new Button(name) { Size = new Vector2(TileSize, TileSize), Color = Rgba.Transparent };
+        tile.Add(new Image(name + "SteadyPlate", LevelTileSprite) { Size = new Vector2(TileSize, TileSize), PreserveAspect = false, Color = SteadyPlateTint });
         var plate = tile.Add(new Image(name + "Plate", LevelTileSprite) { Size = new Vector2(TileSize, TileSize), PreserveAspect = false });
         plate.Add(new Label(name + "Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture))
         {

@@ -61,6 +61,9 @@ public sealed class WeaponController : Controller
     public IReadOnlyList<Node?> rifleEquiped = [];
     public IReadOnlyList<Node?> sniperEquiped = [];
 
+    /// <summary>The packages' BUY buttons, each drawn by whether its price can be paid now.</summary>
+    public IReadOnlyList<(ArmoryPackage Package, Button Buy)> packageBuy = [];
+
     public Node? rewardedPanel;
     public Node? fresher;
     public Node? elite;
@@ -212,6 +215,11 @@ public sealed class WeaponController : Controller
     {
         ShowEquipState(Armory.Of(WeaponFamily.Rifle, 1));
         ShowEquipState(Armory.Of(WeaponFamily.Sniper, 1));
+        for (var i = 0; i < packageBuy.Count; i++)
+        {
+            Strikeline.Scenes.Style.ShowAffordable(packageBuy[i].Buy, ArmoryState.CanAfford(Prefs, packageBuy[i].Package.Price));
+        }
+
         foreach (var family in Families)
         {
             for (var n = 2; n <= Armory.FamilySize; n++)
@@ -219,6 +227,7 @@ public sealed class WeaponController : Controller
                 var weapon = Armory.Of(family, n);
                 if (Prefs.GetInt(weapon.OwnershipKey!) != 1)
                 {
+                    ShowAffordable(At(BuyButtons(weapon), n - 2), ArmoryState.CanAfford(Prefs, weapon.PurchasePrice!.Value));
                     continue;
                 }
 
@@ -313,6 +322,15 @@ public sealed class WeaponController : Controller
     {
         CameraSound.Play(cam, clickSound);
         Show(panel);
+    }
+
+    /// <summary>The price button of a weapon for sale, the first part of its group, in the look of whether it can be paid now.</summary>
+    private static void ShowAffordable(Node? forSale, bool affordable)
+    {
+        if (forSale is { Children.Count: > 0 } && forSale.Children[0] is Button buy)
+        {
+            Strikeline.Scenes.Style.ShowAffordable(buy, affordable);
+        }
     }
 
     private Node? ShortagePanel(Currency currency) => currency == Currency.Cash ? cashPanel : goldPanel;

@@ -245,13 +245,7 @@ public sealed partial class WeaponData
         }
     }
 
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null)
-        {
-            label.Text = text;
-        }
-    }
+    private static void SetText(Label? label, string text) => Strikeline.Scenes.Style.Write(label, text);
 
     private static void SetFill(Image? bar, float amount)
     {

@@ -209,15 +209,8 @@ public sealed class WeaponUpgradation : Controller
 
     private void ShowWeapon(ArmoryWeapon weapon)
     {
-        if (GunName != null)
-        {
-            GunName.Text = weapon.Name;
-        }
-
-        if (gunType != null)
-        {
-            gunType.Text = weapon.TypeText;
-        }
+        Strikeline.Scenes.Style.Write(GunName, weapon.Name);
+        Strikeline.Scenes.Style.Write(gunType, weapon.TypeText);
 
         Set(right, weapon.Index < Armory.FamilySize && ArmoryState.IsOwned(Prefs, weapon.Id + 1));
         Set(left, weapon.Index == 2 || (weapon.Index > 2 && ArmoryState.IsOwned(Prefs, weapon.Id - 1)));

@@ -62,7 +62,8 @@ public sealed class ShooterHud : Controller
         health = bar.Add(new Label("HealthText") { Anchor = new Vector2(0f, 0.5f), Position = new Vector2(66f, 0f), Size = new Vector2(100f, 64f), FontSize = 50f, Bold = true, Shadow = true, Align = TextAlign.Left, Color = new Rgba(236, 232, 218) });
         var track = bar.Add(new Panel("HealthTrack") { Anchor = new Vector2(1f, 0.5f), Position = new Vector2(-16f, 0f), Size = new Vector2(250f, 22f), Color = new Rgba(62, 74, 62), CornerRadius = 11f });
         healthFill = track.Add(new Image("HealthFill") { Stretch = true, Color = new Rgba(80, 200, 90), CornerRadius = 11f });
-        var ammoPanel = canvas.Add(new Panel("AmmoPanel") { Anchor = new Vector2(1f, 1f), Position = new Vector2(-40f, -40f), Size = new Vector2(340f, 110f), Color = new Rgba(0, 0, 0, 140), CornerRadius = 10f });
+        // Left of the bottom right corner, where the large banner (450 wide) may be shown, with a gap of 24.
+        var ammoPanel = canvas.Add(new Panel("AmmoPanel") { Anchor = new Vector2(1f, 1f), Position = new Vector2(-474f, -40f), Size = new Vector2(340f, 110f), Color = new Rgba(0, 0, 0, 140), CornerRadius = 10f });
         ammo = ammoPanel.Add(new Label("AmmoText") { Anchor = new Vector2(0.5f, 0f), Position = new Vector2(0f, 8f), Size = new Vector2(320f, 60f), FontSize = 48f, Bold = true, Shadow = true });
         weaponName = ammoPanel.Add(new Label("WeaponText") { Anchor = new Vector2(0.5f, 1f), Position = new Vector2(0f, -8f), Size = new Vector2(320f, 36f), FontSize = 26f, Color = new Rgba(210, 210, 200) });
         status = canvas.Add(new Label("StatusText") { Position = new Vector2(0f, 90f), Size = new Vector2(600f, 50f), FontSize = 34f, Bold = true, Shadow = true, Color = new Rgba(255, 210, 90) });
@@ -103,7 +104,7 @@ public sealed class ShooterHud : Controller
             shownReserve = weapon.bulletsToReload;
             shownSlot = weapon.Slot;
             ammo.Text = shownAmmo.ToString(CultureInfo.InvariantCulture) + " / " + shownReserve.ToString(CultureInfo.InvariantCulture);
-            weaponName.Text = weapon.Name;
+            weaponName.Text = weapon.Name.ToUpperInvariant();
         }
 
         var statusText = weapon.Reloading ? "RELOADING" : weapon.bulletsLeft == 0 && weapon.bulletsToReload == 0 ? "NO AMMO" : string.Empty;

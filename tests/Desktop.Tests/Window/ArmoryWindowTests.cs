@@ -29,7 +29,8 @@ public sealed class ArmoryWindowTests : IDisposable
         prefs.SetInt("gold", 300);
         prefs.Flush();
 
-        using var host = new HostProcess(display, directory, "--scene", SceneIndex.MainMenu.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // Offline in the window as in the layout below, so both centre the screens alike.
+        using var host = new HostProcess(display, directory, "--offline", "--scene", SceneIndex.MainMenu.ToString(System.Globalization.CultureInfo.InvariantCulture));
         host.WaitForLogLine(FirstFrame);
         var window = XWindow.Find(display, DesktopHost.Title);
 
@@ -75,7 +76,8 @@ public sealed class ArmoryWindowTests : IDisposable
         var scratch = Path.Combine(Path.GetTempPath(), "strikeline-armory-layout-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var game = HeadlessGame.Launch(new HeadlessOptions { DataDirectory = scratch, StartScene = SceneIndex.MainMenu });
+            using var game = HeadlessGame.Launch(new HeadlessOptions { DataDirectory = scratch, StartScene = SceneIndex.MainMenu, Online = false });
+            game.Step();
             return names.ToDictionary(name => name, name => ((Button)game.Runtime.Scenes.Find(name)!).Resolve().Center);
         }
         finally

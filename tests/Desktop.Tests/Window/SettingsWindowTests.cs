@@ -106,7 +106,9 @@ public sealed class SettingsWindowTests : IDisposable
         var data = Path.Combine(Path.GetTempPath(), "strikeline-layout-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var game = HeadlessGame.Launch(new HeadlessOptions { DataDirectory = data, StartScene = GameplayScene.BuildIndex });
+            // Offline and a frame on, as the window runs, so the settings card is where the window draws it.
+            using var game = HeadlessGame.Launch(new HeadlessOptions { DataDirectory = data, StartScene = GameplayScene.BuildIndex, Online = false });
+            game.Step();
             var node = game.Runtime.Scenes.AllScenes().Select(s => s.Find(name)).First(n => n != null);
             return ((UiNode)node!).Resolve();
         }

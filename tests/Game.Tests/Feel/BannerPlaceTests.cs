@@ -1,9 +1,11 @@
+using Strikeline.Ads;
 using Strikeline.Game.Tests.Gameplay;
 using Strikeline.Gameplay;
 using Strikeline.Menu;
 using Strikeline.Platform.Ads;
 using Strikeline.Platform.Nodes;
 using Strikeline.Platform.Ui;
+using Strikeline.Scenes;
 using Strikeline.State;
 
 namespace Strikeline.Game.Tests.Feel;
@@ -32,6 +34,58 @@ public sealed class BannerPlaceTests
         Assert.True(clashes.Count == 0, string.Join("\n", clashes));
     }
 
+    [Fact]
+    public void No_part_of_the_HUD_in_play_lies_under_a_banners_place()
+    {
+        using var run = new GameplayFixture(level: 1, adsFill: true);
+        run.Arm();
+        var control = run.Control;
+        Node?[] huds = [control.GameplayCanvas, control.framework?.PlayerCanvas];
+        Assert.All(huds, Assert.NotNull);
+
+        // The HUD's parts are the panels, labels and images laid on its canvases; the full-screen flashes and overlays aside.
+        var clashes = Clashes(run.Game, huds, hud => hud.Children.OfType<UiNode>().Where(n => n.Visible && !n.Stretch && n.Size.X < BannerPlace.ReferenceWidth));
+
+        Assert.True(clashes.Count == 0, string.Join("\n", clashes));
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    public void Screens_keep_their_content_left_of_the_large_banners_column_only_while_a_banner_can_be_shown(bool online, bool adsBoughtOff, bool kept)
+    {
+        using var directory = new TempDirectory();
+        using var game = directory.Launch(online: online);
+        Assert.True(game.StepUntil(() => game.ActiveSceneIndex == 1, 10));
+        game.Prefs.SetInt(Keys.AdsUnlock, adsBoughtOff ? 1 : 0);
+        game.Step();
+        var menu = MainMenuUI.instance!;
+        var upgrade = menu.armoryPanel!.Parent!.Children.Single(n => n.Name == "weaponUpPanel");
+        (Node Screen, string[] Parts)[] screens =
+        [
+            (menu.settingPanel!, ["SettingsCard"]),
+            (menu.ModeSelectionPanel!, ["ModeCards", "Mode2Lock"]),
+            (menu.armoryPanel, ["ArmoryTabs", "riflesCards", "snipersCards", "PackageCards"]),
+            (upgrade, ["UpgradeWeaponCard", "UpgradeStatsCard"]),
+            (menu.buy_inapp!, [StoreRewardedController.Gold1Deal.Key + "Card", StoreRewardedController.GameDeal.Key + "Card"]),
+        ];
+
+        foreach (var (screen, names) in screens)
+        {
+            var rects = names.Select(n => ((UiNode)screen.Find(n)!).Resolve()).ToList();
+            var (left, right) = (rects.Min(r => r.X), rects.Max(r => r.X + r.Width));
+            if (kept)
+            {
+                Assert.True(right < BannerPlace.ReferenceWidth - Style.LargeBannerWidth, $"{screen.Name} reaches x {right} while a banner can be shown");
+            }
+            else
+            {
+                Assert.True(Math.Abs(((left + right) / 2f) - (BannerPlace.ReferenceWidth / 2f)) < 1f, $"{screen.Name} spans x {left} to {right} while no banner can be shown");
+            }
+        }
+    }
+
     private static void AssertMenuClear(Func<MainMenuUI, Node?[]> screens)
     {
         using var directory = new TempDirectory();
@@ -43,8 +97,9 @@ public sealed class BannerPlaceTests
         Assert.True(clashes.Count == 0, string.Join("\n", clashes));
     }
 
-    private static List<string> Clashes(Automation.HeadlessGame game, Node?[] screens)
+    private static List<string> Clashes(Automation.HeadlessGame game, Node?[] screens, Func<Node, IEnumerable<UiNode>>? parts = null)
     {
+        parts ??= Controls;
         var banners = game.Runtime.Ads.Banners.Select(b => (b.Size, b.Position)).Distinct().ToList();
         Assert.Equal(2, banners.Count);
         var clashes = new List<string>();
@@ -55,7 +110,7 @@ public sealed class BannerPlaceTests
                 var (x, y, w, h) = BannerPlace.InReference(size, position, width, height);
                 foreach (var screen in screens.OfType<Node>())
                 {
-                    foreach (var widget in Controls(screen))
+                    foreach (var widget in parts(screen))
                     {
                         var r = widget.Resolve();
                         if (r.X < x + w && r.X + r.Width > x && r.Y < y + h && r.Y + r.Height > y)

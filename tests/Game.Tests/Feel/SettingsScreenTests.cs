@@ -42,6 +42,28 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void Every_rows_caption_on_the_game_audio_and_video_pages_starts_at_one_left_edge()
+    {
+        using var run = new MenuRun();
+        var game = run.Game;
+        game.Press("MainPanel1/OnSetting");
+        string[] captions =
+        [
+            "mouseSliderCaption", "InvertLookCaption", "FieldOfViewCaption", "autoFireCaption",
+            "MasterVolumeCaption", "MusicVolumeCaption", "EffectsVolumeCaption",
+            "WindowModeCaption", "ResolutionCaption", "VSyncCaption", "FrameCapCaption", "QualityCaption",
+        ];
+        var card = run.Menu.settingPanel!.Find("SettingsCard")!;
+
+        var edges = captions.Select(name => (name, ((Platform.Ui.UiNode)card.Find(name)!).Resolve().X)).ToList();
+
+        Assert.All(edges, edge => Assert.Equal(edges[0].X, edge.X, 3));
+
+        // The row of sound and music starts there too.
+        Assert.Equal(edges[0].X, ((Platform.Ui.UiNode)card.Find("SoundAndMusic")!).Resolve().X, 3);
+    }
+
+    [Fact]
     public void The_video_choices_step_through_their_values_and_reset_settings_puts_everything_back()
     {
         using var run = new MenuRun();

@@ -1,3 +1,5 @@
+using Strikeline.Platform.Ui;
+using Strikeline.Scenes;
 using Strikeline.State;
 using Strikeline.Weapons;
 using static Strikeline.Game.Tests.GunShop.ArmoryRun;
@@ -69,6 +71,54 @@ public sealed class GunShopTests
         Assert.Throws<InvalidOperationException>(() => run.Press(Shop + "/" + operation));
         run.Press((currency == Keys.Cash ? "cashPanel" : "goldPanel") + "/OnClose");
         run.Press(Shop + "/" + operation);
+    }
+
+    [Theory]
+    [MemberData(nameof(Purchases))]
+    public void A_buy_button_is_olive_steel_with_dimmed_captions_while_its_price_cannot_be_paid_and_brass_once_it_can(string operation, int id, string currency, int price)
+    {
+        using var run = new ArmoryRun(prefs => prefs.SetInt(currency, price - 1));
+        var weapon = Armory.Get(id)!;
+        run.Press(Shop + (weapon.IsRifle ? "/OnRifle" : "/OnSniper"));
+        var buy = (Button)(weapon.IsRifle ? run.Gunshop.rifles : run.Gunshop.snipers)!.Find(operation)!;
+
+        foreach (var (balance, fill, caption) in new[] { (price - 1, Style.Secondary, Style.TextMuted), (price, Style.Accent, Style.TextOnAccent), (0, Style.Secondary, Style.TextMuted) })
+        {
+            run.Prefs.SetInt(currency, balance);
+            run.Game.Step();
+
+            Assert.Equal((fill, caption, caption), (buy.Color, ((Label)buy.Find(operation + "Text")!).Color, ((Label)buy.Find(operation + "Price")!).Color));
+
+            // Short or not, it can be pressed: short, it opens the popup that offers more.
+            Assert.True(buy.Interactable && buy.IsShownInTree);
+        }
+    }
+
+    [Theory]
+    [InlineData("FresherPackage", 119, false)]
+    [InlineData("FresherPackage", 120, true)]
+    [InlineData("LuxuryPackage", 299, false)]
+    [InlineData("LuxuryPackage", 300, true)]
+    public void A_packages_buy_button_is_brass_only_while_its_gold_price_can_be_paid(string package, int gold, bool affordable)
+    {
+        using var run = new ArmoryRun(prefs => prefs.SetInt(Keys.Gold, gold));
+        run.Press(Shop + "/OnPackages");
+        var buy = (Button)run.Gunshop.packages!.Find(package + "Buy")!;
+
+        Assert.Equal(affordable ? Style.Accent : Style.Secondary, buy.Color);
+        Assert.True(buy.Interactable);
+    }
+
+    [Fact]
+    public void Every_card_names_its_weapon_in_capitals()
+    {
+        using var run = new ArmoryRun();
+
+        Assert.All(Armory.Weapons, weapon =>
+        {
+            var card = (weapon.IsRifle ? "Rifle" : "Sniper") + weapon.Index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(weapon.Name.ToUpperInvariant(), ((Label)run.Game.Runtime.Scenes.Find(card + "Name")!).Text);
+        });
     }
 
     [Fact]

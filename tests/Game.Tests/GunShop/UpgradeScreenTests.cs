@@ -1,4 +1,5 @@
 using Strikeline.Platform.Prefs;
+using Strikeline.Scenes;
 using Strikeline.State;
 using Strikeline.Weapons;
 using static Strikeline.Game.Tests.GunShop.ArmoryRun;
@@ -158,12 +159,12 @@ public sealed class UpgradeScreenTests
         run.Press(Upgrade + "/OnLeft");
 
         Assert.Equal(1, run[Keys.Rifle]);
-        Assert.Equal("mp5", run.Screen.GunName!.Text);
+        Assert.Equal(("mp5", "MP5"), (run.Screen.GunName!.Text, Style.Shown(run.Screen.GunName).Text));
         Assert.Equal(["0/5", "0/1", "0/5", "0/5"], new[] { run.Screen.damageRate, run.Screen.burstRate, run.Screen.bulletsRate, run.Screen.rangeRate }.Select(l => l!.Text));
         Assert.False(run.Screen.left!.Visible);
         Assert.True(run.Screen.right!.Visible);
         run.Press(Upgrade + "/OnRight");
-        Assert.Equal(("ak47", "3/5"), (run.Screen.GunName!.Text, run.Screen.damageRate!.Text));
+        Assert.Equal(("ak47", "AK47", "3/5"), (run.Screen.GunName!.Text, Style.Shown(run.Screen.GunName).Text, run.Screen.damageRate!.Text));
     }
 
     [Theory]

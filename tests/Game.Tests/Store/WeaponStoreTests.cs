@@ -1,3 +1,4 @@
+using Strikeline.Scenes;
 using Strikeline.Shooter.Inventory;
 using Strikeline.Shooter.Weapons;
 using Strikeline.State;
@@ -24,6 +25,10 @@ public sealed class WeaponStoreTests
 
         Assert.Equal((1, WeaponData.RifleType), (store.weaponNumber, store.weaponType));
         Assert.Equal(run.File.rifleWeapons!.Select(w => w.Name), store.rifleNames.Select(l => l.Text));
+
+        // The cards keep each name as the file spells it and show it in capitals, as every heading is read.
+        Assert.Equal(run.File.shotWeapons!.Select(w => w.Name!.ToUpperInvariant()), store.shotGunNames.Select(l => Style.Shown(l).Text));
+        Assert.All(store.rifleNames.Concat(store.shotGunNames), l => Assert.NotSame(l, Style.Shown(l)));
         Assert.Equal(run.File.shotWeapons!.Select(w => w.maxPower.ToString(System.Globalization.CultureInfo.InvariantCulture)), store.shotGunPower.Select(l => l.Text));
         Assert.Equal([true, false, false, false, false, false, false], store.rifleOwned.Select(n => n.Visible));
         Assert.Equal([false, true, true, true, true, true, true], store.rifleLocked.Select(n => n.Visible));
@@ -52,6 +57,7 @@ public sealed class WeaponStoreTests
         Assert.Equal((number, type), (store.weaponNumber, store.weaponType));
         Assert.Equal(entry.Name, store.gunName!.Text);
         Assert.Equal(entry.Type, store.gunType!.Text);
+        Assert.Equal((entry.Name!.ToUpperInvariant(), entry.Type!.ToUpperInvariant()), (Style.Shown(store.gunName).Text, Style.Shown(store.gunType).Text));
         Assert.Equal(entry.damage.ToString(System.Globalization.CultureInfo.InvariantCulture), store.gunDamage!.Text);
         Assert.Equal(entry.price.ToString(System.Globalization.CultureInfo.InvariantCulture), store.gunPrice!.Text);
         Assert.Equal(entry.damage / scale, store.gunDamageBar!.FillAmount, 5);
