@@ -317,6 +317,11 @@ public sealed class WeaponUpgradation : Controller
         {
             rate.Text = price.AmountText;
         }
+
+        if (buyUpgrade is Button upgrade)
+        {
+            Strikeline.Scenes.Style.ShowAffordable(upgrade, ArmoryState.CanAfford(Prefs, price));
+        }
     }
 
     private void Buy(ArmoryWeapon weapon, WeaponStat stat)

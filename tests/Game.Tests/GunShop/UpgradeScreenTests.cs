@@ -47,6 +47,26 @@ public sealed class UpgradeScreenTests
         Assert.True(screen.buyUpgrade!.Visible);
     }
 
+    [Theory]
+    [InlineData(59, false)]
+    [InlineData(60, true)]
+    public void The_upgrade_button_is_brass_only_while_the_next_level_can_be_paid_and_stays_pressable(int gold, bool affordable)
+    {
+        using var run = Opened(4, prefs =>
+        {
+            prefs.SetInt("R4D", 3);
+            prefs.SetInt(Keys.Gold, gold);
+        });
+        var buy = (Platform.Ui.Button)run.Screen.buyUpgrade!;
+
+        run.Press(Upgrade + "/OnDamage");
+
+        Assert.Equal(
+            (affordable ? Style.Accent : Style.Secondary, affordable ? Style.TextOnAccent : Style.TextMuted),
+            (buy.Color, run.Screen.goldRate!.Color));
+        Assert.True(buy.Interactable);
+    }
+
     [Fact]
     public void A_level_short_of_gold_shows_the_cash_panel_saying_gold_is_short_and_writes_nothing()
     {
