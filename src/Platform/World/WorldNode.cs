@@ -6,35 +6,76 @@ namespace Strikeline.Platform.World;
 /// <summary>An object of the 3D world with a transform relative to its nearest world-node parent.</summary>
 public class WorldNode : Node
 {
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+
+    // The world transform is read far more often than it changes, so it is composed once and kept until
+    // this node's own transform, an ancestor's or the parenting changes. A stale node's whole subtree is
+    // stale too, which lets a change stop at the first node already marked.
+    private bool stale = true;
+    private WorldNode? worldParent;
+    private Matrix4x4 worldMatrix;
+    private Vector3 position;
+    private Quaternion rotation;
+
     public WorldNode(string name = "")
         : base(name)
     {
     }
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            var changed = localPosition != value;
+            localPosition = value;
+            if (changed)
+            {
+                PlacementChanged();
+            }
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            var changed = localRotation != value;
+            localRotation = value;
+            if (changed)
+            {
+                PlacementChanged();
+            }
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            var changed = localScale != value;
+            localScale = value;
+            if (changed)
+            {
+                PlacementChanged();
+            }
+        }
+    }
 
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
     /// <summary>Local to world, composed through every world-node parent.</summary>
     public Matrix4x4 WorldMatrix
     {
         get
         {
-            var matrix = LocalMatrix;
-            for (var p = Parent; p != null; p = p.Parent)
-            {
-                if (p is WorldNode world)
-                {
-                    return matrix * world.WorldMatrix;
-                }
-            }
-
-            return matrix;
+            Refresh();
+            return worldMatrix;
         }
     }
 
@@ -42,22 +83,20 @@ public class WorldNode : Node
     {
         get
         {
-            for (var p = Parent; p != null; p = p.Parent)
-            {
-                if (p is WorldNode world)
-                {
-                    return world;
-                }
-            }
-
-            return null;
+            Refresh();
+            return worldParent;
         }
     }
 
     /// <summary>World-space position; setting it keeps the parent where it is.</summary>
     public Vector3 Position
     {
-        get => WorldParent is { } parent ? Vector3.Transform(LocalPosition, parent.WorldMatrix) : LocalPosition;
+        get
+        {
+            Refresh();
+            return position;
+        }
+
         set
         {
             if (WorldParent is { } parent && Matrix4x4.Invert(parent.WorldMatrix, out var inverse))
@@ -73,8 +112,12 @@ public class WorldNode : Node
 
     public Quaternion Rotation
     {
-        // Hamilton order: the right-hand turn applies first, so a child turns within its parent.
-        get => WorldParent is { } parent ? parent.Rotation * LocalRotation : LocalRotation;
+        get
+        {
+            Refresh();
+            return rotation;
+        }
+
         set => LocalRotation = WorldParent is { } parent ? Quaternion.Inverse(parent.Rotation) * value : value;
     }
 
@@ -84,4 +127,51 @@ public class WorldNode : Node
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    private protected override void PlacementChanged()
+    {
+        if (stale)
+        {
+            return;
+        }
+
+        stale = true;
+        base.PlacementChanged();
+    }
+
+    private void Refresh()
+    {
+        if (!stale)
+        {
+            return;
+        }
+
+        worldParent = null;
+        for (var p = Parent; p != null; p = p.Parent)
+        {
+            if (p is WorldNode world)
+            {
+                worldParent = world;
+                break;
+            }
+        }
+
+        if (worldParent is { } parent)
+        {
+            var parentMatrix = parent.WorldMatrix;
+            worldMatrix = LocalMatrix * parentMatrix;
+            position = Vector3.Transform(localPosition, parentMatrix);
+
+            // Hamilton order: the right-hand turn applies first, so a child turns within its parent.
+            rotation = parent.Rotation * localRotation;
+        }
+        else
+        {
+            worldMatrix = LocalMatrix;
+            position = localPosition;
+            rotation = localRotation;
+        }
+
+        stale = false;
+    }
 }
