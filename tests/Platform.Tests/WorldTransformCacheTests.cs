@@ -146,6 +146,7 @@ public sealed class WorldTransformCacheTests
                 _ = node.Position;
                 _ = node.Rotation;
                 _ = node.WorldParent;
+                _ = node.TryGetWorldInverse(out _);
             }
         }
 
@@ -177,6 +178,8 @@ public sealed class WorldTransformCacheTests
             foreach (var node in All)
             {
                 Assert.Equal(Composed(node), node.WorldMatrix);
+                Assert.Equal(Matrix4x4.Invert(Composed(node), out var inverse), node.TryGetWorldInverse(out var kept));
+                Assert.Equal(inverse, kept);
                 Assert.Same(NearestWorldParent(node), node.WorldParent);
                 var rotation = ComposedRotation(node);
                 Assert.True(Quaternion.Dot(rotation, node.Rotation) > 1f - 1e-5f, $"{node.Name}: rotation {node.Rotation} against {rotation}");

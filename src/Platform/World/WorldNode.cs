@@ -18,6 +18,9 @@ public class WorldNode : Node
     private Matrix4x4 worldMatrix;
     private Vector3 position;
     private Quaternion rotation;
+    private bool inverseKept;
+    private bool invertible;
+    private Matrix4x4 inverse;
 
     public WorldNode(string name = "")
         : base(name)
@@ -99,9 +102,9 @@ public class WorldNode : Node
 
         set
         {
-            if (WorldParent is { } parent && Matrix4x4.Invert(parent.WorldMatrix, out var inverse))
+            if (WorldParent is { } parent && parent.TryGetWorldInverse(out var toParent))
             {
-                LocalPosition = Vector3.Transform(value, inverse);
+                LocalPosition = Vector3.Transform(value, toParent);
             }
             else
             {
@@ -127,6 +130,20 @@ public class WorldNode : Node
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>World to local: the inverse of <see cref="WorldMatrix"/>, kept with it; false when it has none.</summary>
+    public bool TryGetWorldInverse(out Matrix4x4 worldToLocal)
+    {
+        Refresh();
+        if (!inverseKept)
+        {
+            invertible = Matrix4x4.Invert(worldMatrix, out inverse);
+            inverseKept = true;
+        }
+
+        worldToLocal = inverse;
+        return invertible;
+    }
 
     private protected override void PlacementChanged()
     {
@@ -172,6 +189,7 @@ public class WorldNode : Node
             rotation = localRotation;
         }
 
+        inverseKept = false;
         stale = false;
     }
 }
