@@ -210,12 +210,16 @@ public class Node
     /// <summary>Sends enable and disable calls to controllers whose active state changed.</summary>
     internal void RefreshActivation()
     {
-        foreach (var node in SelfAndDescendants())
+        // Depth first, this node before its children, as SelfAndDescendants walks; recursing directly
+        // spares a nest of enumerators every time something is shown or hidden.
+        foreach (var controller in controllers)
         {
-            foreach (var controller in node.controllers)
-            {
-                controller.RefreshActive();
-            }
+            controller.RefreshActive();
+        }
+
+        foreach (var child in children)
+        {
+            child.RefreshActivation();
         }
     }
 }

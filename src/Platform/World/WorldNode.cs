@@ -69,8 +69,25 @@ public class WorldNode : Node
         }
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+    /// <summary>Scale, then rotation, then translation; written out, as the products of the three reduce to this.</summary>
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            var m = Matrix4x4.CreateFromQuaternion(localRotation);
+            m.M11 *= localScale.X;
+            m.M12 *= localScale.X;
+            m.M13 *= localScale.X;
+            m.M21 *= localScale.Y;
+            m.M22 *= localScale.Y;
+            m.M23 *= localScale.Y;
+            m.M31 *= localScale.Z;
+            m.M32 *= localScale.Z;
+            m.M33 *= localScale.Z;
+            m.Translation = localPosition;
+            return m;
+        }
+    }
 
     /// <summary>Local to world, composed through every world-node parent.</summary>
     public Matrix4x4 WorldMatrix
@@ -102,7 +119,7 @@ public class WorldNode : Node
 
         set
         {
-            if (WorldParent is { } parent && parent.TryGetWorldInverse(out var toParent))
+            if (FindWorldParent() is { } parent && parent.TryGetWorldInverse(out var toParent))
             {
                 LocalPosition = Vector3.Transform(value, toParent);
             }
@@ -121,7 +138,7 @@ public class WorldNode : Node
             return rotation;
         }
 
-        set => LocalRotation = WorldParent is { } parent ? Quaternion.Inverse(parent.Rotation) * value : value;
+        set => LocalRotation = FindWorldParent() is { } parent ? Quaternion.Inverse(parent.Rotation) * value : value;
     }
 
     /// <summary>The object's forward direction (negative z, as a camera looks).</summary>
@@ -163,16 +180,7 @@ public class WorldNode : Node
             return;
         }
 
-        worldParent = null;
-        for (var p = Parent; p != null; p = p.Parent)
-        {
-            if (p is WorldNode world)
-            {
-                worldParent = world;
-                break;
-            }
-        }
-
+        worldParent = FindWorldParent();
         if (worldParent is { } parent)
         {
             var parentMatrix = parent.WorldMatrix;
@@ -191,5 +199,19 @@ public class WorldNode : Node
 
         inverseKept = false;
         stale = false;
+    }
+
+    /// <summary>Walks up past plain nodes; setters use it so as not to compose a transform they are about to change.</summary>
+    private WorldNode? FindWorldParent()
+    {
+        for (var p = Parent; p != null; p = p.Parent)
+        {
+            if (p is WorldNode world)
+            {
+                return world;
+            }
+        }
+
+        return null;
     }
 }
