@@ -106,10 +106,13 @@ public static class BenchProgram
     /// A frame of the gameplay scene on the busiest level while the bot fights through it, headless. The
     /// bot clears the level in well under a thousand frames and a cleared level costs a fraction of one in
     /// play, so every batch starts the level afresh and times only its opening frames, enemies still up.
+    /// The level is first played untimed many times over: until the JIT has recompiled the frame's code
+    /// with its later tiers, a batch costs several times what it costs for the rest of a session.
     /// </summary>
     private static void ReportLevelRun(int busiestLevel)
     {
         const int framesInPlay = 240;
+        const int warmUpStarts = 80;
         var directory = Path.Combine(Path.GetTempPath(), "strikeline-bench-run-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         Directory.CreateDirectory(directory);
         try
@@ -127,22 +130,30 @@ public static class BenchProgram
                 }
             }
 
+            void Restart()
+            {
+                CountStanding();
+                game.LoadScene(3);
+                game.Step(10);
+                game.Shooter!.Bot.Enabled = true;
+            }
+
+            for (var i = 0; i < warmUpStarts; i++)
+            {
+                Restart();
+                game.Step(framesInPlay);
+            }
+
             var level = busiestLevel.ToString(CultureInfo.InvariantCulture);
             Report(
                 $"gameplay frame, level {level} in play, bot",
                 framesInPlay,
                 game.Step,
-                () =>
-                {
-                    CountStanding();
-                    game.LoadScene(3);
-                    game.Step(10);
-                    game.Shooter!.Bot.Enabled = true;
-                });
+                Restart);
             CountStanding();
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"  (frames 10 to {10 + framesInPlay} of a fresh start of level {level}; fewest enemies standing at a batch's end: {fewestStanding})"));
+                $"  (frames 10 to {10 + framesInPlay} of a fresh start of level {level}, after {warmUpStarts} untimed starts; fewest enemies standing at a batch's end: {fewestStanding})"));
         }
         finally
         {
