@@ -134,15 +134,9 @@ public sealed class InputState
     }
 
     /// <summary>The key was used by the layer that saw it first (an advert, the menu focus); the rest of the frame sees no press.</summary>
-    public void Consume(Key key)
-    {
-        keys.Consume(key);
-    }
+    public void Consume(Key key) => keys.Consume(key);
 
-    public void Consume(GamepadButton button)
-    {
-        pad.Consume(button);
-    }
+    public void Consume(GamepadButton button) => pad.Consume(button);
 
     /// <summary>While the game is covered nothing held or moved reaches it; keys still held count as released.</summary>
     internal void Withhold()
