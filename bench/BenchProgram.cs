@@ -102,9 +102,17 @@ public static class BenchProgram
         }
     }
 
-    /// <summary>A frame of the gameplay scene on the busiest level while the bot plays it, headless.</summary>
+    /// <summary>
+    /// A frame of the gameplay scene on the busiest level while the bot fights through it, headless. The
+    /// bot clears the level in well under a thousand frames and a cleared level costs a fraction of one in
+    /// play, so every batch starts the level afresh and times only its opening frames, enemies still up.
+    /// The level is first played untimed many times over: until the JIT has recompiled the frame's code
+    /// with its later tiers, a batch costs several times what it costs for the rest of a session.
+    /// </summary>
     private static void ReportLevelRun(int busiestLevel)
     {
+        const int framesInPlay = 240;
+        const int warmUpStarts = 80;
         var directory = Path.Combine(Path.GetTempPath(), "strikeline-bench-run-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         Directory.CreateDirectory(directory);
         try
@@ -113,10 +121,39 @@ public static class BenchProgram
             game.StepUntil(() => game.ActiveSceneIndex == 1, 10);
             game.Prefs.SetInt(Keys.TimeMode, 0);
             game.Prefs.SetInt(Keys.LevelCount, busiestLevel);
-            game.LoadScene(3);
-            game.Step(10);
-            game.Shooter!.Bot.Enabled = true;
-            Report($"gameplay frame, level {busiestLevel.ToString(CultureInfo.InvariantCulture)}, bot playing", 120, n => game.Step(n));
+            var fewestStanding = int.MaxValue;
+            void CountStanding()
+            {
+                if (game.Shooter is { } shooter)
+                {
+                    fewestStanding = Math.Min(fewestStanding, shooter.Enemies.Count(e => e.Alive));
+                }
+            }
+
+            void Restart()
+            {
+                CountStanding();
+                game.LoadScene(3);
+                game.Step(10);
+                game.Shooter!.Bot.Enabled = true;
+            }
+
+            for (var i = 0; i < warmUpStarts; i++)
+            {
+                Restart();
+                game.Step(framesInPlay);
+            }
+
+            var level = busiestLevel.ToString(CultureInfo.InvariantCulture);
+            Report(
+                $"gameplay frame, level {level} in play, bot",
+                framesInPlay,
+                game.Step,
+                Restart);
+            CountStanding();
+            Console.WriteLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"  (frames 10 to {10 + framesInPlay} of a fresh start of level {level}, after {warmUpStarts} untimed starts; fewest enemies standing at a batch's end: {fewestStanding})"));
         }
         finally
         {
@@ -124,12 +161,15 @@ public static class BenchProgram
         }
     }
 
-    private static void Report(string name, int perBatch, Action<int> batch)
+    /// <summary>The median of several timed batches; the preparation before each batch is not timed.</summary>
+    private static void Report(string name, int perBatch, Action<int> batch, Action? prepare = null)
     {
+        prepare?.Invoke();
         batch(Math.Max(perBatch / 10, 1));
         var samples = new double[Batches];
         for (var b = 0; b < Batches; b++)
         {
+            prepare?.Invoke();
             var watch = Stopwatch.StartNew();
             batch(perBatch);
             samples[b] = watch.Elapsed.TotalNanoseconds / perBatch;

@@ -8,12 +8,13 @@ namespace Strikeline.Platform.Input;
 /// </summary>
 public sealed class InputState
 {
-    private readonly HashSet<Key> down = [];
-    private readonly HashSet<Key> previous = [];
-    private readonly bool[] buttons = new bool[3];
-    private readonly bool[] previousButtons = new bool[3];
-    private readonly HashSet<GamepadButton> padDown = [];
-    private readonly HashSet<GamepadButton> padPrevious = [];
+    private const int ButtonCount = 3;
+    private readonly HeldSet<Key> keys = new();
+    private readonly HeldSet<GamepadButton> pad = new();
+
+    // One bit a mouse button, so the frame before is kept by a plain copy.
+    private int buttons;
+    private int previousButtons;
     private bool reported;
     private bool padReported;
 
@@ -51,17 +52,17 @@ public sealed class InputState
     /// <summary>True when the window has keyboard focus and a real player is at it.</summary>
     public bool HasPlayer { get; private set; }
 
-    public bool IsDown(Key key) => down.Contains(key);
+    public bool IsDown(Key key) => keys.IsDown(key);
 
-    public bool WasPressed(Key key) => down.Contains(key) && !previous.Contains(key);
+    public bool WasPressed(Key key) => keys.WasPressed(key);
 
-    public bool WasReleased(Key key) => !down.Contains(key) && previous.Contains(key);
+    public bool WasReleased(Key key) => keys.WasReleased(key);
 
-    public bool IsDown(MouseButton button) => buttons[(int)button];
+    public bool IsDown(MouseButton button) => (buttons & Bit(button)) != 0;
 
-    public bool IsDown(GamepadButton button) => padDown.Contains(button);
+    public bool IsDown(GamepadButton button) => pad.IsDown(button);
 
-    public bool WasPressed(GamepadButton button) => padDown.Contains(button) && !padPrevious.Contains(button);
+    public bool WasPressed(GamepadButton button) => pad.WasPressed(button);
 
     public bool IsDown(InputAction action) => Bindings.IsDown(this, action);
 
@@ -70,18 +71,18 @@ public sealed class InputState
     /// <summary>The key or mouse button pressed this frame, first keys then buttons; false when none was.</summary>
     public bool TryGetPressed(out InputBinding binding)
     {
-        foreach (var key in down)
+        foreach (var key in keys)
         {
-            if (!previous.Contains(key))
+            if (keys.WasPressed(key))
             {
                 binding = InputBinding.Of(key);
                 return true;
             }
         }
 
-        for (var i = 0; i < buttons.Length; i++)
+        for (var i = 0; i < ButtonCount; i++)
         {
-            if (buttons[i] && !previousButtons[i])
+            if (WasPressed((MouseButton)i))
             {
                 binding = InputBinding.Of((MouseButton)i);
                 return true;
@@ -92,23 +93,18 @@ public sealed class InputState
         return false;
     }
 
-    public bool WasPressed(MouseButton button) => buttons[(int)button] && !previousButtons[(int)button];
+    public bool WasPressed(MouseButton button) => (buttons & ~previousButtons & Bit(button)) != 0;
 
-    public bool WasReleased(MouseButton button) => !buttons[(int)button] && previousButtons[(int)button];
+    public bool WasReleased(MouseButton button) => (~buttons & previousButtons & Bit(button)) != 0;
 
     /// <summary>Called by the host before each frame with the state of the devices.</summary>
     public void Report(IEnumerable<Key> keysDown, Vector2 pointer, Vector2 mouseDelta, float wheel, bool left, bool right, bool middle)
     {
         ArgumentNullException.ThrowIfNull(keysDown);
-        previous.Clear();
-        previous.UnionWith(down);
-        down.Clear();
-        down.UnionWith(keysDown);
-        Array.Copy(buttons, previousButtons, buttons.Length);
-        buttons[0] = left;
-        buttons[1] = right;
-        buttons[2] = middle;
-        if (down.Count > 0 || left || right || middle || mouseDelta != Vector2.Zero || wheel != 0f)
+        keys.Report(keysDown);
+        previousButtons = buttons;
+        buttons = (left ? Bit(MouseButton.Left) : 0) | (right ? Bit(MouseButton.Right) : 0) | (middle ? Bit(MouseButton.Middle) : 0);
+        if (keys.Count > 0 || left || right || middle || mouseDelta != Vector2.Zero || wheel != 0f)
         {
             LastDevice = InputDevice.KeyboardMouse;
         }
@@ -124,14 +120,11 @@ public sealed class InputState
     public void ReportGamepad(bool connected, Vector2 leftStick, Vector2 rightStick, IEnumerable<GamepadButton> buttonsDown)
     {
         ArgumentNullException.ThrowIfNull(buttonsDown);
-        padPrevious.Clear();
-        padPrevious.UnionWith(padDown);
-        padDown.Clear();
-        padDown.UnionWith(buttonsDown);
+        pad.Report(buttonsDown);
         GamepadConnected = connected;
         LeftStick = DeadZone(leftStick);
         RightStick = DeadZone(rightStick);
-        if (padDown.Count > 0 || LeftStick != Vector2.Zero || RightStick != Vector2.Zero)
+        if (pad.Count > 0 || LeftStick != Vector2.Zero || RightStick != Vector2.Zero)
         {
             LastDevice = InputDevice.Gamepad;
         }
@@ -141,33 +134,23 @@ public sealed class InputState
     }
 
     /// <summary>The key was used by the layer that saw it first (an advert, the menu focus); the rest of the frame sees no press.</summary>
-    public void Consume(Key key)
-    {
-        if (down.Contains(key))
-        {
-            previous.Add(key);
-        }
-    }
+    public void Consume(Key key) => keys.Consume(key);
 
-    public void Consume(GamepadButton button)
-    {
-        if (padDown.Contains(button))
-        {
-            padPrevious.Add(button);
-        }
-    }
+    public void Consume(GamepadButton button) => pad.Consume(button);
 
     /// <summary>While the game is covered nothing held or moved reaches it; keys still held count as released.</summary>
     internal void Withhold()
     {
-        down.Clear();
-        Array.Clear(buttons);
-        padDown.Clear();
+        keys.Release();
+        buttons = 0;
+        pad.Release();
         MouseDelta = Vector2.Zero;
         LeftStick = Vector2.Zero;
         RightStick = Vector2.Zero;
         Wheel = 0;
     }
+
+    private static int Bit(MouseButton button) => 1 << (int)button;
 
     private static Vector2 DeadZone(Vector2 stick) => stick.Length() < 0.15f ? Vector2.Zero : stick;
 
@@ -180,8 +163,7 @@ public sealed class InputState
         }
         else
         {
-            padPrevious.Clear();
-            padPrevious.UnionWith(padDown);
+            pad.Settle();
         }
 
         if (reported)
@@ -190,9 +172,8 @@ public sealed class InputState
             return;
         }
 
-        previous.Clear();
-        previous.UnionWith(down);
-        Array.Copy(buttons, previousButtons, buttons.Length);
+        keys.Settle();
+        previousButtons = buttons;
         MouseDelta = Vector2.Zero;
         Wheel = 0;
     }

@@ -75,6 +75,7 @@ public class Node
         child.Parent?.children.Remove(child);
         child.Parent = this;
         children.Add(child);
+        child.PlacementChanged();
         child.AttachTo(Scene);
         child.RefreshActivation();
         return child;
@@ -146,6 +147,7 @@ public class Node
 
         Parent?.children.Remove(this);
         Parent = null;
+        PlacementChanged();
         Scene?.RemoveRoot(this);
         MarkDestroyed();
     }
@@ -186,19 +188,38 @@ public class Node
 
     internal void DetachFromParent()
     {
-        Parent?.children.Remove(this);
+        if (Parent == null)
+        {
+            return;
+        }
+
+        Parent.children.Remove(this);
         Parent = null;
+        PlacementChanged();
+    }
+
+    /// <summary>The node moved in the tree or in the world: whatever lies below keeps no stale world transform.</summary>
+    private protected virtual void PlacementChanged()
+    {
+        foreach (var child in children)
+        {
+            child.PlacementChanged();
+        }
     }
 
     /// <summary>Sends enable and disable calls to controllers whose active state changed.</summary>
     internal void RefreshActivation()
     {
-        foreach (var node in SelfAndDescendants())
+        // Depth first, this node before its children, as SelfAndDescendants walks; recursing directly
+        // spares a nest of enumerators every time something is shown or hidden.
+        foreach (var controller in controllers)
         {
-            foreach (var controller in node.controllers)
-            {
-                controller.RefreshActive();
-            }
+            controller.RefreshActive();
+        }
+
+        foreach (var child in children)
+        {
+            child.RefreshActivation();
         }
     }
 }

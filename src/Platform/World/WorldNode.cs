@@ -6,35 +6,96 @@ namespace Strikeline.Platform.World;
 /// <summary>An object of the 3D world with a transform relative to its nearest world-node parent.</summary>
 public class WorldNode : Node
 {
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+
+    // The world transform is read far more often than it changes, so it is composed once and kept until
+    // this node's own transform, an ancestor's or the parenting changes. A stale node's whole subtree is
+    // stale too, which lets a change stop at the first node already marked.
+    private bool stale = true;
+    private WorldNode? worldParent;
+    private Matrix4x4 worldMatrix;
+    private Vector3 position;
+    private Quaternion rotation;
+    private bool inverseKept;
+    private bool invertible;
+    private Matrix4x4 inverse;
+
     public WorldNode(string name = "")
         : base(name)
     {
     }
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            var changed = localPosition != value;
+            localPosition = value;
+            if (changed)
+            {
+                PlacementChanged();
+            }
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            var changed = localRotation != value;
+            localRotation = value;
+            if (changed)
+            {
+                PlacementChanged();
+            }
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            var changed = localScale != value;
+            localScale = value;
+            if (changed)
+            {
+                PlacementChanged();
+            }
+        }
+    }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+    /// <summary>Scale, then rotation, then translation; written out, as the products of the three reduce to this.</summary>
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            var m = Matrix4x4.CreateFromQuaternion(localRotation);
+            m.M11 *= localScale.X;
+            m.M12 *= localScale.X;
+            m.M13 *= localScale.X;
+            m.M21 *= localScale.Y;
+            m.M22 *= localScale.Y;
+            m.M23 *= localScale.Y;
+            m.M31 *= localScale.Z;
+            m.M32 *= localScale.Z;
+            m.M33 *= localScale.Z;
+            m.Translation = localPosition;
+            return m;
+        }
+    }
 
     /// <summary>Local to world, composed through every world-node parent.</summary>
     public Matrix4x4 WorldMatrix
     {
         get
         {
-            var matrix = LocalMatrix;
-            for (var p = Parent; p != null; p = p.Parent)
-            {
-                if (p is WorldNode world)
-                {
-                    return matrix * world.WorldMatrix;
-                }
-            }
-
-            return matrix;
+            Refresh();
+            return worldMatrix;
         }
     }
 
@@ -42,27 +103,25 @@ public class WorldNode : Node
     {
         get
         {
-            for (var p = Parent; p != null; p = p.Parent)
-            {
-                if (p is WorldNode world)
-                {
-                    return world;
-                }
-            }
-
-            return null;
+            Refresh();
+            return worldParent;
         }
     }
 
     /// <summary>World-space position; setting it keeps the parent where it is.</summary>
     public Vector3 Position
     {
-        get => WorldParent is { } parent ? Vector3.Transform(LocalPosition, parent.WorldMatrix) : LocalPosition;
+        get
+        {
+            Refresh();
+            return position;
+        }
+
         set
         {
-            if (WorldParent is { } parent && Matrix4x4.Invert(parent.WorldMatrix, out var inverse))
+            if (FindWorldParent() is { } parent && parent.TryGetWorldInverse(out var toParent))
             {
-                LocalPosition = Vector3.Transform(value, inverse);
+                LocalPosition = Vector3.Transform(value, toParent);
             }
             else
             {
@@ -73,9 +132,13 @@ public class WorldNode : Node
 
     public Quaternion Rotation
     {
-        // Hamilton order: the right-hand turn applies first, so a child turns within its parent.
-        get => WorldParent is { } parent ? parent.Rotation * LocalRotation : LocalRotation;
-        set => LocalRotation = WorldParent is { } parent ? Quaternion.Inverse(parent.Rotation) * value : value;
+        get
+        {
+            Refresh();
+            return rotation;
+        }
+
+        set => LocalRotation = FindWorldParent() is { } parent ? Quaternion.Inverse(parent.Rotation) * value : value;
     }
 
     /// <summary>The object's forward direction (negative z, as a camera looks).</summary>
@@ -84,4 +147,71 @@ public class WorldNode : Node
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>World to local: the inverse of <see cref="WorldMatrix"/>, kept with it; false when it has none.</summary>
+    public bool TryGetWorldInverse(out Matrix4x4 worldToLocal)
+    {
+        Refresh();
+        if (!inverseKept)
+        {
+            invertible = Matrix4x4.Invert(worldMatrix, out inverse);
+            inverseKept = true;
+        }
+
+        worldToLocal = inverse;
+        return invertible;
+    }
+
+    private protected override void PlacementChanged()
+    {
+        if (stale)
+        {
+            return;
+        }
+
+        stale = true;
+        base.PlacementChanged();
+    }
+
+    private void Refresh()
+    {
+        if (!stale)
+        {
+            return;
+        }
+
+        worldParent = FindWorldParent();
+        if (worldParent is { } parent)
+        {
+            var parentMatrix = parent.WorldMatrix;
+            worldMatrix = LocalMatrix * parentMatrix;
+            position = Vector3.Transform(localPosition, parentMatrix);
+
+            // Hamilton order: the right-hand turn applies first, so a child turns within its parent.
+            rotation = parent.Rotation * localRotation;
+        }
+        else
+        {
+            worldMatrix = LocalMatrix;
+            position = localPosition;
+            rotation = localRotation;
+        }
+
+        inverseKept = false;
+        stale = false;
+    }
+
+    /// <summary>Walks up past plain nodes; setters use it so as not to compose a transform they are about to change.</summary>
+    private WorldNode? FindWorldParent()
+    {
+        for (var p = Parent; p != null; p = p.Parent)
+        {
+            if (p is WorldNode world)
+            {
+                return world;
+            }
+        }
+
+        return null;
+    }
 }

@@ -11,7 +11,7 @@ public static class ScreenProjection
     public static bool Project(CameraNode camera, Vector3 point, out Vector2 offset)
     {
         ArgumentNullException.ThrowIfNull(camera);
-        Matrix4x4.Invert(camera.WorldMatrix, out var view);
+        camera.TryGetWorldInverse(out var view);
         var local = Vector3.Transform(point, view);
         var tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * (MathF.PI / 180f));
         var aspect = UiRect.ReferenceWidth / UiRect.ReferenceHeight;

@@ -98,7 +98,7 @@ public sealed class PhysicsWorld
     {
         foreach (var c in statics)
         {
-            if (c.IsLive && c.Bounds.Intersects(box))
+            if (c.Bounds.Intersects(box) && c.IsLive)
             {
                 return true;
             }
@@ -139,7 +139,7 @@ public sealed class PhysicsWorld
         ArgumentNullException.ThrowIfNull(inside);
         foreach (var trigger in triggers)
         {
-            var overlapping = trigger.IsLive && trigger.Bounds.Intersects(box);
+            var overlapping = trigger.Bounds.Intersects(box) && trigger.IsLive;
             if (overlapping && inside.Add(trigger))
             {
                 var point = box.Center;
@@ -159,12 +159,14 @@ public sealed class PhysicsWorld
         for (var i = 0; i < count; i++)
         {
             var c = colliders[i];
-            if (!Layers.InMask(c.Layer, mask) || !c.IsLive || (ignore != null && ReferenceEquals(c.Damageable?.Owner, ignore)))
+
+            // The box test first: it turns most colliders away without walking their owners' parents.
+            if (!Layers.InMask(c.Layer, mask) || !c.Bounds.Raycast(origin, direction, best, out var t, out var n) || t >= best)
             {
                 continue;
             }
 
-            if (c.Bounds.Raycast(origin, direction, best, out var t, out var n) && t < best)
+            if (c.IsLive && (ignore == null || !ReferenceEquals(c.Damageable?.Owner, ignore)))
             {
                 best = t;
                 found = c;
@@ -184,7 +186,7 @@ public sealed class PhysicsWorld
         var box = BodyBox(target, half, height);
         foreach (var c in statics)
         {
-            if (!c.IsLive || !c.Bounds.Intersects(box))
+            if (!c.Bounds.Intersects(box) || !c.IsLive)
             {
                 continue;
             }
