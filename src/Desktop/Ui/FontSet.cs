@@ -6,7 +6,8 @@ namespace Strikeline.Desktop.Ui;
 /// The game's two weights of type, each rasterised at a few sizes so that text drawn at any scale
 /// samples an atlas close to its size and stays crisp. The faces are whatever TrueType fonts the
 /// system has, in order of preference; without any, the built-in bitmap font. An atlas is rasterised
-/// the first time text asks for it, so start-up waits only for the sizes its first screen shows.
+/// the first time text asks for it, so start-up waits only for the sizes its first screen shows; the
+/// faces are looked up without the window, so that can happen while it opens.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -41,9 +42,8 @@ public sealed class FontSet : IDisposable
         if (regularPath == null || boldPath == null)
         {
             log("No TrueType font was found on this system; text uses the built-in font.");
-            var builtIn = Raylib.GetFontDefault();
-            regular = [builtIn];
-            bold = [builtIn];
+            regular = new Font?[1];
+            bold = regular;
             return;
         }
 
@@ -59,7 +59,8 @@ public sealed class FontSet : IDisposable
         var fonts = isBold ? bold : regular;
         if (!ownsFonts)
         {
-            return fonts[0]!.Value;
+            // The built-in font exists only once the window does.
+            return fonts[0] ??= Raylib.GetFontDefault();
         }
 
         var index = AtlasSizes.Length - 1;
