@@ -107,6 +107,9 @@ public sealed class DesktopHost : IDisposable
             VersionText = typeof(DesktopHost).Assembly.GetName().Version!.ToString(2),
             Verbose = options.Verbose,
             Bot = options.Bot,
+
+            // Nothing in the window reads the log or the analytics back; their files keep them.
+            KeepRecords = false,
             SystemMemoryMb = (int)Math.Min(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024), int.MaxValue),
             InternetReachable = options.Offline ? () => false : reachability.IsReachable,
             ScreenWidth = DefaultWidth,
