@@ -17,55 +17,45 @@ public sealed class MipLevelsTests
         Assert.Equal(sides.Sum(s => s * s * 4), chain.Length);
     }
 
-    [Fact]
-    public void An_even_level_is_the_rounded_mean_of_the_four_texels_above_it()
+    /// <summary>Blocks of four texels and the texel the software rasteriser's own mipmap generation made of them.</summary>
+    public static TheoryData<byte, byte, byte, byte, byte> RasterisedBlocks => new()
     {
-        const int size = 32;
-        var random = new Random(5);
-        var picture = new byte[size * size * 4];
-        random.NextBytes(picture);
+        { 155, 62, 246, 85, 138 },
+        { 164, 44, 29, 108, 87 },
+        { 248, 99, 212, 214, 194 },
+        { 124, 24, 85, 196, 108 },
+        { 123, 167, 152, 75, 130 },
+        { 51, 30, 38, 206, 82 },
+        { 157, 7, 106, 122, 98 },
+        { 69, 254, 226, 229, 195 },
+        { 91, 219, 87, 73, 118 },
+    };
 
-        var chain = MipLevels.Chain(picture, size);
-
-        var offset = 0;
-        for (var s = size; s > 1; s /= 2)
+    [Theory]
+    [MemberData(nameof(RasterisedBlocks))]
+    public void An_even_level_is_what_the_rasteriser_makes_of_each_block_of_four(byte topLeft, byte topRight, byte bottomLeft, byte bottomRight, byte made)
+    {
+        var picture = new byte[2 * 2 * 4];
+        foreach (var (texel, value) in new[] { (0, topLeft), (1, topRight), (2, bottomLeft), (3, bottomRight) })
         {
-            var next = s / 2;
-            var below = offset + (s * s * 4);
-            for (var y = 0; y < next; y++)
-            {
-                for (var x = 0; x < next; x++)
-                {
-                    for (var c = 0; c < 4; c++)
-                    {
-                        int At(int tx, int ty) => chain[offset + (((ty * s) + tx) * 4) + c];
-                        var sum = At(2 * x, 2 * y) + At((2 * x) + 1, 2 * y) + At(2 * x, (2 * y) + 1) + At((2 * x) + 1, (2 * y) + 1);
-                        Assert.Equal((sum + 2) / 4, chain[below + (((y * next) + x) * 4) + c]);
-                    }
-                }
-            }
-
-            offset = below;
+            picture.AsSpan(texel * 4, 4).Fill(value);
         }
+
+        var chain = MipLevels.Chain(picture, 2);
+
+        Assert.Equal(Enumerable.Repeat(made, 4), chain.Skip(2 * 2 * 4));
     }
 
     [Fact]
-    public void An_odd_level_samples_between_the_texels_either_side_of_each_new_middle()
+    public void An_odd_level_and_those_below_it_are_what_the_rasteriser_makes_of_it()
     {
-        // Five columns of rising red under one row: the two new middles fall three quarters of the way from column 0 to 1 and a quarter of the way from 3 to 4.
-        const int size = 5;
-        var picture = new byte[size * size * 4];
-        for (var i = 0; i < size * size; i++)
-        {
-            picture[i * 4] = (byte)((i % size) * 40);
-            picture[(i * 4) + 3] = 255;
-        }
+        // A five by five level the rasteriser made from a picture of noise, and the two levels it made below.
+        byte[] five = [132, 128, 131, 129, 129, 130, 129, 130, 131, 126, 128, 133, 130, 131, 131, 136, 127, 129, 127, 128, 129, 133, 129, 133, 129];
+        var picture = five.SelectMany(v => new[] { v, v, v, v }).ToArray();
 
-        var chain = MipLevels.Chain(picture, size);
-        var level = chain.AsSpan(size * size * 4, 2 * 2 * 4).ToArray();
+        var chain = MipLevels.Chain(picture, 5);
 
-        Assert.Equal(new byte[] { 30, 130, 30, 130 }, new[] { level[0], level[4], level[8], level[12] });
-        Assert.All(new[] { level[3], level[7], level[11], level[15] }, a => Assert.Equal(255, a));
+        Assert.Equal(new byte[] { 129, 130, 130, 128, 130 }, Enumerable.Range(0, 5).Select(t => chain[(5 * 5 * 4) + (t * 4)]));
     }
 
     [Fact]

@@ -4,8 +4,8 @@ namespace Strikeline.Desktop.Ui;
 /// The smaller copies of a square RGBA picture, down to one texel, worked out on the processor. The
 /// software rasteriser builds its first mipmaps by compiling a program of its own, a tenth of a second
 /// spent before the first icon can be drawn; here each level is filtered from the one above it the way
-/// the GPU filters it, a bilinear sample at each new texel's middle, which for even sizes is the mean of
-/// four texels.
+/// that rasteriser filters it, to the bit: a bilinear sample at each new texel's middle, weighted in
+/// 256ths and rounded, across and then down.
 /// </summary>
 public static class MipLevels
 {
@@ -43,28 +43,28 @@ public static class MipLevels
     {
         for (var y = 0; y < toSize; y++)
         {
-            var (y0, y1, fy) = Taps(y, fromSize, toSize);
+            var (y0, y1, down) = Taps(y, fromSize, toSize);
             for (var x = 0; x < toSize; x++)
             {
-                var (x0, x1, fx) = Taps(x, fromSize, toSize);
+                var (x0, x1, across) = Taps(x, fromSize, toSize);
                 for (var c = 0; c < 4; c++)
                 {
-                    var top = Lerp(from[(((y0 * fromSize) + x0) * 4) + c], from[(((y0 * fromSize) + x1) * 4) + c], fx);
-                    var bottom = Lerp(from[(((y1 * fromSize) + x0) * 4) + c], from[(((y1 * fromSize) + x1) * 4) + c], fx);
-                    to[(((y * toSize) + x) * 4) + c] = (byte)(Lerp(top, bottom, fy) + 0.5f);
+                    var top = Lerp(from[(((y0 * fromSize) + x0) * 4) + c], from[(((y0 * fromSize) + x1) * 4) + c], across);
+                    var bottom = Lerp(from[(((y1 * fromSize) + x0) * 4) + c], from[(((y1 * fromSize) + x1) * 4) + c], across);
+                    to[(((y * toSize) + x) * 4) + c] = (byte)Lerp(top, bottom, down);
                 }
             }
         }
     }
 
-    /// <summary>The two source texels either side of a new texel's middle, and how far it lies towards the second.</summary>
-    private static (int First, int Second, float Towards) Taps(int index, int fromSize, int toSize)
+    /// <summary>The two source texels either side of a new texel's middle, and how far it lies towards the second, in 256ths.</summary>
+    private static (int First, int Second, int Weight) Taps(int index, int fromSize, int toSize)
     {
         var centre = ((index + 0.5f) * fromSize / toSize) - 0.5f;
         var first = (int)MathF.Floor(centre);
-        var towards = centre - first;
-        return (Math.Clamp(first, 0, fromSize - 1), Math.Clamp(first + 1, 0, fromSize - 1), towards);
+        var weight = (int)((centre - first) * 256f);
+        return (Math.Clamp(first, 0, fromSize - 1), Math.Clamp(first + 1, 0, fromSize - 1), weight);
     }
 
-    private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
+    private static int Lerp(int a, int b, int weight) => a + ((((b - a) * weight) + 128) >> 8);
 }

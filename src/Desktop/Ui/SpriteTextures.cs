@@ -65,9 +65,10 @@ public sealed class SpriteTextures : IDisposable
         textures.Clear();
     }
 
-    private static unsafe Texture2D Upload(byte[] rgba)
+    /// <summary>A texture from the picture and its smaller levels, one after another.</summary>
+    private static unsafe Texture2D Upload(byte[] levels)
     {
-        fixed (byte* data = rgba)
+        fixed (byte* data = levels)
         {
             var image = new Image
             {
