@@ -62,9 +62,10 @@ public sealed class DesktopHost : IDisposable
     {
         this.options = options;
 
-        // The game's own start and the first icons need nothing of the window, so they get under way
-        // while the window and its graphics context come up.
+        // The game's own start, the first icons and the search for type need nothing of the window, so
+        // they get under way while the window and its graphics context come up.
         var launching = Task.Run(Launch);
+        var fontsFound = Task.Run(() => new FontSet());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -73,7 +74,9 @@ public sealed class DesktopHost : IDisposable
         // Escape belongs to the game (it pauses); the window closes only from its frame or a quit.
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        (runtime, fonts, sprites) = launching.GetAwaiter().GetResult();
+        (runtime, sprites) = launching.GetAwaiter().GetResult();
+        fonts = fontsFound.GetAwaiter().GetResult();
+        runtime.Log.Write(fonts.Description);
         runtime.Device.ScreenWidth = Raylib.GetScreenWidth();
         runtime.Device.ScreenHeight = Raylib.GetScreenHeight();
         runtime.Device.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
@@ -95,10 +98,10 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// The run, the faces of type and the icon painter, started before the window exists: the window's
-    /// size and density are the ones asked for until the window reports its own, before the first frame.
+    /// The run and the icon painter, started before the window exists: the window's size and density
+    /// are the ones asked for until the window reports its own, before the first frame.
     /// </summary>
-    private (Runtime Run, FontSet Fonts, SpriteTextures Sprites) Launch()
+    private (Runtime Run, SpriteTextures Sprites) Launch()
     {
         var reachability = new NetworkReachability();
         var run = GameLauncher.Launch(new RuntimeOptions
@@ -120,9 +123,7 @@ public sealed class DesktopHost : IDisposable
         },
         options.Scene ?? SplashScene.BuildIndex,
         PrepareStart);
-        var sprites = new SpriteTextures(run.DataDirectoryProblem == null ? Path.Combine(options.DataDirectory, "cache") : null);
-        var fontSet = new FontSet(run.Log.Write);
-        return (run, fontSet, sprites);
+        return (run, new SpriteTextures(run.DataDirectoryProblem == null ? Path.Combine(options.DataDirectory, "cache") : null));
     }
 
     public static int Run(HostOptions options)

@@ -33,15 +33,14 @@ public sealed class FontSet : IDisposable
     private readonly bool ownsFonts;
     private readonly HashSet<uint> whiteCornered = [];
 
-    public FontSet(Action<string> log)
+    public FontSet()
     {
-        ArgumentNullException.ThrowIfNull(log);
         var installed = InstalledFonts();
         regularPath = Pick(installed, RegularFaces) ?? installed.FirstOrDefault();
         boldPath = Pick(installed, BoldFaces) ?? regularPath;
         if (regularPath == null || boldPath == null)
         {
-            log("No TrueType font was found on this system; text uses the built-in font.");
+            Description = "No TrueType font was found on this system; text uses the built-in font.";
             regular = new Font?[1];
             bold = regular;
             return;
@@ -50,8 +49,11 @@ public sealed class FontSet : IDisposable
         ownsFonts = true;
         regular = new Font?[AtlasSizes.Length];
         bold = new Font?[AtlasSizes.Length];
-        log($"Fonts: {Path.GetFileName(regularPath)}, {Path.GetFileName(boldPath)}");
+        Description = $"Fonts: {Path.GetFileName(regularPath)}, {Path.GetFileName(boldPath)}";
     }
+
+    /// <summary>Which faces were found, for the log.</summary>
+    public string Description { get; }
 
     /// <summary>The atlas of that weight best suited to text drawn this many window pixels high.</summary>
     public Font For(bool isBold, float pixelSize)
