@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Strikeline.Automation;
 using Strikeline.Gameplay;
 using Strikeline.State;
@@ -14,6 +15,10 @@ public static class LongRuns
     private const double SoakSeconds = 3600;
     private const double SoakWarmUpSeconds = 300;
     private const double LevelTimeout = 240;
+
+    /// <summary>The compiler has settled when a round of this many levels adds under 1 % to the methods it has compiled.</summary>
+    private const int SettleLevels = 25;
+    private const double SettledGrowth = 0.01;
 
     /// <summary>10 seeds of random presses, 100,000 events in all; false when an invariant broke.</summary>
     public static bool Monkey()
@@ -42,9 +47,13 @@ public static class LongRuns
     }
 
     /// <summary>
-    /// An hour of game time of the bot playing level after level; false when the process's memory grew
-    /// by 10 % or more between the fifth minute and the end. The managed heap is shown beside it: the
-    /// debug log and analytics records the automation interface keeps in memory grow it a little.
+    /// An hour of game time of the bot playing level after level, after a warm-up; false when the
+    /// process's memory grew by 10 % or more over that hour. The warm-up lasts five minutes and then
+    /// until the runtime's compiler has settled: it compiles each method again, optimised, once the
+    /// method has been called often enough, so for the first half hour or so the process grows by
+    /// code it compiles once, and that says nothing about a leak. A compiler still busy after an hour
+    /// means code made at run time, which fails too. The managed heap is shown beside it: the debug
+    /// log and analytics records the automation interface keeps in memory grow it a little.
     /// </summary>
     public static bool Soak()
     {
@@ -55,34 +64,50 @@ public static class LongRuns
             game.StepUntil(() => game.ActiveSceneIndex == 1, 10);
             var level = 1;
             var levels = 0;
-            long? warmMemory = null;
-            long warmProcess = 0;
-            var warmRecords = 0;
             var started = game.Runtime.Clock.RealTime;
-            while (game.Runtime.Clock.RealTime - started < SoakSeconds)
+            Sample? early = null;
+            Sample? warm = null;
+            var compiledBefore = JitInfo.GetCompiledMethodCount();
+            while (warm == null || game.Runtime.Clock.RealTime - warm.Value.Time < SoakSeconds)
             {
                 PlayLevel(game, level);
                 levels++;
-                if (levels % 25 == 0)
-                {
-                    var settled = SettledMemory();
-                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"  {levels} levels: process {Environment.WorkingSet / 1024 / 1024} MB, managed {settled / 1024} KB, committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1024 / 1024} MB"));
-                }
                 level = (level % LevelAward.ClassicLevels) + 1;
-                if (warmMemory == null && game.Runtime.Clock.RealTime - started >= SoakWarmUpSeconds)
+                var played = game.Runtime.Clock.RealTime - started;
+                if (early == null && played >= SoakWarmUpSeconds)
                 {
-                    warmMemory = SettledMemory();
-                    warmProcess = Environment.WorkingSet;
-                    warmRecords = Records(game);
+                    early = Sample.Take(game, levels);
                 }
+
+                if (levels % SettleLevels != 0)
+                {
+                    continue;
+                }
+
+                var compiled = JitInfo.GetCompiledMethodCount();
+                var settled = SettledMemory();
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  {levels} levels: process {Environment.WorkingSet / 1024 / 1024} MB, managed {settled / 1024} KB, committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1024 / 1024} MB, {compiled} methods compiled"));
+                if (warm == null && early != null && compiled - compiledBefore < compiledBefore * SettledGrowth)
+                {
+                    warm = Sample.Take(game, levels);
+                }
+                else if (warm == null && played >= SoakSeconds)
+                {
+                    Console.WriteLine("soak: the compiler was still compiling new methods after an hour of play");
+                    return false;
+                }
+
+                compiledBefore = compiled;
             }
 
-            var endMemory = SettledMemory();
-            var endProcess = Environment.WorkingSet;
-            var growth = (endProcess - warmProcess) / (double)warmProcess;
+            var end = Sample.Take(game, levels);
+            var growth = (end.Process - warm.Value.Process) / (double)warm.Value.Process;
+            var sinceEarly = (end.Process - early!.Value.Process) / (double)early.Value.Process;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"soak: {levels} levels in {SoakSeconds / 60:0} min of play; process memory {warmProcess / 1024 / 1024} MB after {SoakWarmUpSeconds / 60:0} min, {endProcess / 1024 / 1024} MB at the end ({growth:+0.0%;-0.0%}); managed heap {warmMemory / 1024} KB then {endMemory / 1024} KB; records kept in memory {warmRecords} then {Records(game)}; {game.Runtime.Faults.Count} faults"));
+                $"soak: {end.Levels - warm.Value.Levels} levels in {SoakSeconds / 60:0} min of play after a warm-up of {(warm.Value.Time - started) / 60:0} min ({warm.Value.Levels} levels; {warm.Value.Compiled} methods compiled then, {end.Compiled} at the end); " +
+                $"process memory {warm.Value.Process / 1024 / 1024} MB after the warm-up, {end.Process / 1024 / 1024} MB at the end ({growth:+0.0%;-0.0%}; {early.Value.Process / 1024 / 1024} MB after {SoakWarmUpSeconds / 60:0} min, {sinceEarly:+0.0%;-0.0%} since); " +
+                $"managed heap {warm.Value.Managed / 1024} KB then {end.Managed / 1024} KB; records kept in memory {warm.Value.Records} then {end.Records}; {game.Runtime.Faults.Count} faults"));
             return growth < 0.10 && game.Runtime.Faults.Count == 0;
         }
         finally
@@ -107,8 +132,6 @@ public static class LongRuns
         game.Advance(5);
     }
 
-    private static int Records(HeadlessGame game) => game.DebugLog.Count + game.AnalyticsEvents.Count + game.AppAnalyticsEvents.Count;
-
     /// <summary>The managed heap after a collection that also hands free memory back, so the process figure beside it is settled too.</summary>
     private static long SettledMemory()
     {
@@ -116,6 +139,17 @@ public static class LongRuns
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return GC.GetTotalMemory(forceFullCollection: false);
+    }
+
+    /// <summary>The soak's figures at one moment of the run.</summary>
+    private readonly record struct Sample(double Time, int Levels, long Process, long Managed, int Records, long Compiled)
+    {
+        public static Sample Take(HeadlessGame game, int levels)
+        {
+            var managed = SettledMemory();
+            var records = game.DebugLog.Count + game.AnalyticsEvents.Count + game.AppAnalyticsEvents.Count;
+            return new Sample(game.Runtime.Clock.RealTime, levels, Environment.WorkingSet, managed, records, JitInfo.GetCompiledMethodCount());
+        }
     }
 
     private static string Folder(string name)

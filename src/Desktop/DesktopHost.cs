@@ -61,6 +61,11 @@ public sealed class DesktopHost : IDisposable
     private DesktopHost(HostOptions options)
     {
         this.options = options;
+
+        // The game's own start, the first icons and the search for type need nothing of the window, so
+        // they get under way while the window and its graphics context come up.
+        var launching = Task.Run(Launch);
+        var fontsFound = Task.Run(() => new FontSet());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -69,31 +74,18 @@ public sealed class DesktopHost : IDisposable
         // Escape belongs to the game (it pauses); the window closes only from its frame or a quit.
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        var reachability = new NetworkReachability();
-        runtime = GameLauncher.Launch(new RuntimeOptions
-        {
-            DataDirectory = options.DataDirectory,
-            VersionText = typeof(DesktopHost).Assembly.GetName().Version!.ToString(2),
-            Verbose = options.Verbose,
-            Bot = options.Bot,
-            SystemMemoryMb = (int)Math.Min(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024), int.MaxValue),
-            InternetReachable = options.Offline ? () => false : reachability.IsReachable,
-            ScreenWidth = Raylib.GetScreenWidth(),
-            ScreenHeight = Raylib.GetScreenHeight(),
-            Dpi = 96f * Raylib.GetWindowScaleDPI().X,
-            LinkOpener = new SystemLinkOpener(),
-            ShareSheet = new ClipboardShareSheet(),
-        },
-        options.Scene ?? SplashScene.BuildIndex,
-        PrepareStart);
+        (runtime, sprites) = launching.GetAwaiter().GetResult();
+        fonts = fontsFound.GetAwaiter().GetResult();
+        runtime.Log.Write(fonts.Description);
+        runtime.Device.ScreenWidth = Raylib.GetScreenWidth();
+        runtime.Device.ScreenHeight = Raylib.GetScreenHeight();
+        runtime.Device.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
         if (runtime.DataDirectoryProblem is { } problem)
         {
             Console.Error.WriteLine("strikeline: " + problem);
         }
 
         var log = runtime.Log.Write;
-        fonts = new FontSet(log);
-        sprites = new SpriteTextures(runtime.DataDirectoryProblem == null ? Path.Combine(options.DataDirectory, "cache") : null);
         world = new WorldRenderer(log);
         edges = new EdgeSmoothing(log);
         views = new WorldViewPainter(world);
@@ -103,6 +95,35 @@ public sealed class DesktopHost : IDisposable
         focus = new UiFocus(runtime, pointer);
         adverts = new AdDrawer(runtime.Ads);
         overlay = new DebugOverlay(fonts);
+    }
+
+    /// <summary>
+    /// The run and the icon painter, started before the window exists: the window's size and density
+    /// are the ones asked for until the window reports its own, before the first frame.
+    /// </summary>
+    private (Runtime Run, SpriteTextures Sprites) Launch()
+    {
+        var reachability = new NetworkReachability();
+        var run = GameLauncher.Launch(new RuntimeOptions
+        {
+            DataDirectory = options.DataDirectory,
+            VersionText = typeof(DesktopHost).Assembly.GetName().Version!.ToString(2),
+            Verbose = options.Verbose,
+            Bot = options.Bot,
+
+            // Nothing in the window reads the log or the analytics back; their files keep them.
+            KeepRecords = false,
+            SystemMemoryMb = (int)Math.Min(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024), int.MaxValue),
+            InternetReachable = options.Offline ? () => false : reachability.IsReachable,
+            ScreenWidth = DefaultWidth,
+            ScreenHeight = DefaultHeight,
+            Dpi = 96f,
+            LinkOpener = new SystemLinkOpener(),
+            ShareSheet = new ClipboardShareSheet(),
+        },
+        options.Scene ?? SplashScene.BuildIndex,
+        PrepareStart);
+        return (run, new SpriteTextures(run.DataDirectoryProblem == null ? Path.Combine(options.DataDirectory, "cache") : null));
     }
 
     public static int Run(HostOptions options)

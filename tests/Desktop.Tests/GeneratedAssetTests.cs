@@ -28,6 +28,20 @@ public sealed class GeneratedAssetTests
         Assert.All(Enumerable.Range(0, 64), i => Assert.Equal(0, alpha[i]));
     }
 
+    public static TheoryData<string> EveryIcon => new(Icons.All.Keys);
+
+    [Theory]
+    [MemberData(nameof(EveryIcon))]
+    public void An_icon_painted_tile_by_tile_is_the_icon_painted_pixel_by_pixel(string name)
+    {
+        var tiled = new SdfCanvas(160);
+        var everyPixel = new SdfCanvas(160, tile: 1);
+        Icons.All[name](tiled);
+        Icons.All[name](everyPixel);
+
+        Assert.Equal(everyPixel.ToRgba(), tiled.ToRgba());
+    }
+
     [Theory]
     [MemberData(nameof(Surfaces))]
     public void A_surface_texture_is_textured_and_tiles_without_a_seam(string name)

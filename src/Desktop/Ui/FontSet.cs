@@ -6,7 +6,8 @@ namespace Strikeline.Desktop.Ui;
 /// The game's two weights of type, each rasterised at a few sizes so that text drawn at any scale
 /// samples an atlas close to its size and stays crisp. The faces are whatever TrueType fonts the
 /// system has, in order of preference; without any, the built-in bitmap font. An atlas is rasterised
-/// the first time text asks for it, so start-up waits only for the sizes its first screen shows.
+/// the first time text asks for it, so start-up waits only for the sizes its first screen shows; the
+/// faces are looked up without the window, so that can happen while it opens.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -32,26 +33,27 @@ public sealed class FontSet : IDisposable
     private readonly bool ownsFonts;
     private readonly HashSet<uint> whiteCornered = [];
 
-    public FontSet(Action<string> log)
+    public FontSet()
     {
-        ArgumentNullException.ThrowIfNull(log);
         var installed = InstalledFonts();
         regularPath = Pick(installed, RegularFaces) ?? installed.FirstOrDefault();
         boldPath = Pick(installed, BoldFaces) ?? regularPath;
         if (regularPath == null || boldPath == null)
         {
-            log("No TrueType font was found on this system; text uses the built-in font.");
-            var builtIn = Raylib.GetFontDefault();
-            regular = [builtIn];
-            bold = [builtIn];
+            Description = "No TrueType font was found on this system; text uses the built-in font.";
+            regular = new Font?[1];
+            bold = regular;
             return;
         }
 
         ownsFonts = true;
         regular = new Font?[AtlasSizes.Length];
         bold = new Font?[AtlasSizes.Length];
-        log($"Fonts: {Path.GetFileName(regularPath)}, {Path.GetFileName(boldPath)}");
+        Description = $"Fonts: {Path.GetFileName(regularPath)}, {Path.GetFileName(boldPath)}";
     }
+
+    /// <summary>Which faces were found, for the log.</summary>
+    public string Description { get; }
 
     /// <summary>The atlas of that weight best suited to text drawn this many window pixels high.</summary>
     public Font For(bool isBold, float pixelSize)
@@ -59,7 +61,8 @@ public sealed class FontSet : IDisposable
         var fonts = isBold ? bold : regular;
         if (!ownsFonts)
         {
-            return fonts[0]!.Value;
+            // The built-in font exists only once the window does.
+            return fonts[0] ??= Raylib.GetFontDefault();
         }
 
         var index = AtlasSizes.Length - 1;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Strikeline.Desktop.Ui;
 
@@ -27,6 +28,7 @@ public static class Sdf
     }
 
     /// <summary>Any simple polygon, by its corners in order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Polygon(Vector2 p, IReadOnlyList<Vector2> corners)
     {
         ArgumentNullException.ThrowIfNull(corners);

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Raylib_cs;
 using Strikeline.Platform.Prefs;
 
@@ -7,16 +6,19 @@ namespace Strikeline.Desktop.Ui;
 /// <summary>
 /// The painted icons as textures. Painting them is slow, so it never holds up the first frame: each
 /// icon is uploaded the first time it is drawn, from a copy painted earlier in the background or kept
-/// in the cache folder by an earlier launch of the same build, and painted there and then only when
-/// neither is ready.
+/// in the cache folder by an earlier launch of the same build. An icon asked for before the background
+/// has reached it is painted there and then, once: the background never paints it a second time, and
+/// an icon the background is already painting is waited for rather than painted twice.
 /// </summary>
 public sealed class SpriteTextures : IDisposable
 {
     private const int Resolution = 160;
     private const int Bytes = Resolution * Resolution * 4;
 
+    private static readonly int PaintingThreads = Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
+
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, byte[]> painted = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Lazy<byte[]>> pictures;
     private readonly string? cacheFolder;
     private readonly Task background;
 
@@ -30,7 +32,9 @@ public sealed class SpriteTextures : IDisposable
             cacheFolder = Path.Combine(cacheRoot, "icons-" + build);
         }
 
-        background = Task.Run(PaintAllAhead);
+        pictures = Icons.All.Keys.ToDictionary(name => name, name => new Lazy<byte[]>(() => MipLevels.Chain(Cached(name) ?? Paint(name), Resolution)), StringComparer.Ordinal);
+        var ahead = pictures.Values.ToArray();
+        background = Task.Run(() => PrepareAllAhead(ahead));
     }
 
     public bool TryGet(string name, out Texture2D texture)
@@ -40,13 +44,12 @@ public sealed class SpriteTextures : IDisposable
             return true;
         }
 
-        if (!Icons.All.ContainsKey(name))
+        if (!pictures.Remove(name, out var picture))
         {
             return false;
         }
 
-        var rgba = painted.TryGetValue(name, out var ready) ? ready : Cached(name) ?? Paint(name);
-        texture = Upload(rgba);
+        texture = Upload(picture.Value);
         textures[name] = texture;
         return true;
     }
@@ -62,44 +65,39 @@ public sealed class SpriteTextures : IDisposable
         textures.Clear();
     }
 
-    private static unsafe Texture2D Upload(byte[] rgba)
+    /// <summary>A texture from the picture and its smaller levels, one after another.</summary>
+    private static unsafe Texture2D Upload(byte[] levels)
     {
-        fixed (byte* data = rgba)
+        fixed (byte* data = levels)
         {
             var image = new Image
             {
                 Data = data,
                 Width = Resolution,
                 Height = Resolution,
-                Mipmaps = 1,
+                Mipmaps = MipLevels.Count(Resolution),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             return texture;
         }
     }
 
-    private void PaintAllAhead()
+    private void PrepareAllAhead(Lazy<byte[]>[] ahead)
     {
         try
         {
             ForgetOtherBuilds();
-            foreach (var name in Icons.All.Keys)
-            {
-                if (Cached(name) is { } kept)
-                {
-                    painted[name] = kept;
-                }
-            }
-
-            Icons.All.Keys.Where(name => !painted.ContainsKey(name)).AsParallel().ForAll(name => painted[name] = Paint(name));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Without a usable cache every icon is painted when it is first drawn.
+            // A stale folder that cannot be removed costs disk space, never a wrong picture.
         }
+
+        // A few threads, not every core: the first frame is being made beside them, and the software
+        // rasteriser wants the rest of the processor for it.
+        ahead.AsParallel().WithDegreeOfParallelism(PaintingThreads).ForAll(picture => _ = picture.Value);
     }
 
     private byte[] Paint(string name)

@@ -5,10 +5,13 @@ public sealed class AnalyticsService
 {
     private readonly List<AnalyticsEvent> events = [];
     private readonly EventSink sink;
+    private readonly bool keep;
 
-    internal AnalyticsService(string? directory)
+    /// <param name="keep">Whether <see cref="Events"/> keeps every event; without, it stays empty.</param>
+    internal AnalyticsService(string? directory, bool keep)
     {
         sink = new EventSink(directory, "analytics-events.jsonl");
+        this.keep = keep;
     }
 
     public IReadOnlyList<AnalyticsEvent> Events => events;
@@ -17,7 +20,11 @@ public sealed class AnalyticsService
     {
         ArgumentNullException.ThrowIfNull(parameters);
         var copy = new Dictionary<string, object>(parameters, StringComparer.Ordinal);
-        events.Add(new AnalyticsEvent(name, copy));
+        if (keep)
+        {
+            events.Add(new AnalyticsEvent(name, copy));
+        }
+
         sink.Append(json =>
         {
             json.WriteStartObject();

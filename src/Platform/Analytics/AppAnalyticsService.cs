@@ -5,17 +5,24 @@ public sealed class AppAnalyticsService
 {
     private readonly List<string> events = [];
     private readonly EventSink sink;
+    private readonly bool keep;
 
-    internal AppAnalyticsService(string? directory)
+    /// <param name="keep">Whether <see cref="Events"/> keeps every event; without, it stays empty.</param>
+    internal AppAnalyticsService(string? directory, bool keep)
     {
         sink = new EventSink(directory, "app-analytics-events.jsonl");
+        this.keep = keep;
     }
 
     public IReadOnlyList<string> Events => events;
 
     public void LogEvent(string name)
     {
-        events.Add(name);
+        if (keep)
+        {
+            events.Add(name);
+        }
+
         sink.Append(json =>
         {
             json.WriteStartObject();

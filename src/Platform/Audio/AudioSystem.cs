@@ -8,6 +8,12 @@ public readonly record struct SoundCue(string Clip, float Volume, Vector3? Posit
 /// <summary>The engine's audio: master volume, one-shot cues and the looping sources now playing.</summary>
 public sealed class AudioSystem
 {
+    /// <summary>
+    /// Cues kept for a host that has not taken them. One that takes them every frame never comes near;
+    /// one that never does (a run without a window) would otherwise keep every shot of the session.
+    /// </summary>
+    public const int MaxPendingCues = 4096;
+
     private readonly List<SoundCue> pending = [];
     private readonly List<AudioSource> loops = [];
 
@@ -34,11 +40,17 @@ public sealed class AudioSystem
 
     public void PlayOneShot(string clip, float volume = 1f, Vector3? position = null)
     {
+        // Dropped in a block rather than one at a time, so a queue at its limit costs no copying per cue.
+        if (pending.Count == MaxPendingCues * 2)
+        {
+            pending.RemoveRange(0, MaxPendingCues);
+        }
+
         pending.Add(new SoundCue(clip, volume, position));
         CuesPlayed++;
     }
 
-    /// <summary>Cues queued since the last call; the host plays them.</summary>
+    /// <summary>Cues queued since the last call, at least the last <see cref="MaxPendingCues"/> of them; the host plays them.</summary>
     public IReadOnlyList<SoundCue> TakeCues()
     {
         if (pending.Count == 0)

@@ -40,7 +40,7 @@ public sealed class Runtime : IDisposable
         ArgumentNullException.ThrowIfNull(options);
         Options = options;
         var storage = UsableDirectory(options.DataDirectory, out var problem);
-        Log = new DebugLog(storage, options.Verbose);
+        Log = new DebugLog(storage, options.Verbose, keepLines: options.KeepRecords);
         if (storage == null)
         {
             DataDirectoryProblem = $"The data directory {options.DataDirectory} cannot be used ({problem}); this session is kept in memory and nothing will be saved.";
@@ -50,8 +50,8 @@ public sealed class Runtime : IDisposable
         Prefs = new PreferencesStore(storage, Log);
         Scenes = new SceneManager(Log);
         Device = new DeviceInfo(options, Log);
-        Analytics = new AnalyticsService(storage);
-        AppAnalytics = new AppAnalyticsService(storage);
+        Analytics = new AnalyticsService(storage, options.KeepRecords);
+        AppAnalytics = new AppAnalyticsService(storage, options.KeepRecords);
         Random = new Random(options.Seed);
         Ads = new AdNetwork(Clock, Device, Random, AdNetworkSettings.Read(options.ContentDirectory, Log), ReportFault);
         current = this;

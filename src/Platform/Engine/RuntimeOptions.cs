@@ -29,6 +29,13 @@ public sealed class RuntimeOptions
 
     public bool Verbose { get; init; }
 
+    /// <summary>
+    /// Every log line and analytics event is also kept in memory, where tests and the automation
+    /// interface read them; a host that never reads them leaves them to their files, or a long
+    /// session would hold all of them.
+    /// </summary>
+    public bool KeepRecords { get; init; } = true;
+
     /// <summary>The automatic player takes the controls from the first level on.</summary>
     public bool Bot { get; init; }
 

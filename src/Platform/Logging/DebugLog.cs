@@ -3,7 +3,7 @@ using System.Text;
 namespace Strikeline.Platform.Logging;
 
 /// <summary>
-/// The engine's debug log: every line in memory for tests, written to a file in the data directory
+/// The engine's debug log: every line in memory for tests when asked, written to a file in the data directory
 /// (the previous run's file kept beside it, and within a run the file rotated at a fixed size, since
 /// some behaviours write a line every frame) and, when verbose, to the console.
 /// </summary>
@@ -13,11 +13,14 @@ public sealed class DebugLog : IDisposable
     private readonly StringBuilder pending = new();
     private readonly RotatingFile? file;
     private readonly bool verbose;
+    private readonly bool keepLines;
 
     /// <param name="maxBytes">Size at which the log file is rotated within a run.</param>
-    public DebugLog(string? directory, bool verbose, long maxBytes = RotatingFile.DefaultMaxBytes)
+    /// <param name="keepLines">Whether <see cref="Lines"/> keeps every line; without, it stays empty.</param>
+    public DebugLog(string? directory, bool verbose, long maxBytes = RotatingFile.DefaultMaxBytes, bool keepLines = true)
     {
         this.verbose = verbose;
+        this.keepLines = keepLines;
         if (directory == null)
         {
             return;
@@ -45,7 +48,11 @@ public sealed class DebugLog : IDisposable
 
     public void Write(string line)
     {
-        lines.Add(line);
+        if (keepLines)
+        {
+            lines.Add(line);
+        }
+
         pending.Append(line).Append('\n');
         if (verbose)
         {
