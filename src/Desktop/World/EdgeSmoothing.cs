@@ -11,9 +11,14 @@ namespace Strikeline.Desktop.World;
 /// </summary>
 public sealed class EdgeSmoothing : IDisposable
 {
+    /// <remarks>
+    /// The software rasteriser runs both sides of every branch on blocks of pixels, so a flat area
+    /// saves nothing by returning early: every read and every step here is paid on every pixel. The
+    /// neighbourhood therefore comes in as exact texel reads, which cost a fraction of filtered ones;
+    /// only the reads along the edge fall between texels and are filtered.
+    /// </remarks>
     private const string FragmentSource = """
         #version 330
-        in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 texel;
         out vec4 finalColor;
@@ -21,40 +26,40 @@ public sealed class EdgeSmoothing : IDisposable
         const float reduceMin = 1.0 / 128.0;
         const float reduceScale = 1.0 / 8.0;
         const float spanMax = 8.0;
+        ivec2 last;
+        float luma(ivec2 p)
+        {
+            return dot(texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb, weights);
+        }
         void main()
         {
-            vec3 nw = texture(texture0, fragTexCoord + vec2(-1.0, -1.0) * texel).rgb;
-            vec3 ne = texture(texture0, fragTexCoord + vec2(1.0, -1.0) * texel).rgb;
-            vec3 sw = texture(texture0, fragTexCoord + vec2(-1.0, 1.0) * texel).rgb;
-            vec3 se = texture(texture0, fragTexCoord + vec2(1.0, 1.0) * texel).rgb;
-            vec3 m = texture(texture0, fragTexCoord).rgb;
-            float lnw = dot(nw, weights);
-            float lne = dot(ne, weights);
-            float lsw = dot(sw, weights);
-            float lse = dot(se, weights);
+            // The target is drawn to the screen one to one, both bottom row first: the pixel is its own texel.
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            last = textureSize(texture0, 0) - 1;
+            vec3 m = texelFetch(texture0, p, 0).rgb;
+            float lnw = luma(p + ivec2(-1, 1));
+            float lne = luma(p + ivec2(1, 1));
+            float lsw = luma(p + ivec2(-1, -1));
+            float lse = luma(p + ivec2(1, -1));
             float lm = dot(m, weights);
             float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
             float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));
-
-            // Flat areas, most of the picture, are no edge: they keep their colour and skip the blend's four reads.
-            if (hi - lo < max(0.0312, hi * 0.125))
-            {
-                finalColor = vec4(m, 1.0);
-                return;
-            }
 
             // Across the edge: the direction of the brightness gradient, turned along the edge.
             vec2 along = vec2(-((lnw + lne) - (lsw + lse)), (lnw + lsw) - (lne + lse));
             float reduce = max((lnw + lne + lsw + lse) * 0.25 * reduceScale, reduceMin);
             float scale = 1.0 / (min(abs(along.x), abs(along.y)) + reduce);
             along = clamp(along * scale, vec2(-spanMax), vec2(spanMax)) * texel;
-
-            vec3 near = 0.5 * (texture(texture0, fragTexCoord + along * (1.0 / 3.0 - 0.5)).rgb
-                + texture(texture0, fragTexCoord + along * (2.0 / 3.0 - 0.5)).rgb);
-            vec3 wide = near * 0.5 + 0.25 * (texture(texture0, fragTexCoord - along * 0.5).rgb
-                + texture(texture0, fragTexCoord + along * 0.5).rgb);
+            vec2 uv = (vec2(p) + 0.5) * texel;
+            vec3 near = 0.5 * (texture(texture0, uv + along * (1.0 / 3.0 - 0.5)).rgb
+                + texture(texture0, uv + along * (2.0 / 3.0 - 0.5)).rgb);
+            vec3 wide = near * 0.5 + 0.25 * (texture(texture0, uv - along * 0.5).rgb
+                + texture(texture0, uv + along * 0.5).rgb);
             float lw = dot(wide, weights);
-            finalColor = vec4((lw < lo || lw > hi) ? near : wide, 1.0);
+            vec3 smoothed = (lw < lo || lw > hi) ? near : wide;
+
+            // Flat areas, most of the picture, are no edge and keep their colour.
+            finalColor = vec4((hi - lo < max(0.0312, hi * 0.125)) ? m : smoothed, 1.0);
         }
         """;
 
@@ -115,9 +120,14 @@ public sealed class EdgeSmoothing : IDisposable
         Raylib.SetShaderValue(shader, texelLocation, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(shader);
 
+        // Every pixel of the screen is replaced: blending would read each one back for nothing.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+
         // Render textures are stored bottom row first.
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0f, 0f, width, -height), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
