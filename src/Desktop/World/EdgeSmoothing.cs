@@ -13,12 +13,14 @@ public sealed class EdgeSmoothing : IDisposable
 {
     /// <remarks>
     /// The software rasteriser runs both sides of every branch on blocks of pixels, so a flat area
-    /// saves nothing by returning early: every read and every step here is paid on every pixel. The
-    /// neighbourhood therefore comes in as exact texel reads, which cost a fraction of filtered ones;
-    /// only the reads along the edge fall between texels and are filtered.
+    /// saves nothing by returning early: every read and every step is paid on every pixel. It does
+    /// skip a block whose every pixel fails the depth test, before shading it. So the pass is two: the
+    /// first copies the picture and marks its edges in the screen's depth (1 on an edge, 0 elsewhere),
+    /// the second, drawn at the far depth, smooths only what the first marked. The neighbourhood comes
+    /// in as exact texel reads, which cost a fraction of filtered ones; only the reads along the edge
+    /// fall between texels and are filtered. One source serves both passes.
     /// </remarks>
     private const string FragmentSource = """
-        #version 330
         uniform sampler2D texture0;
         uniform vec2 texel;
         out vec4 finalColor;
@@ -44,7 +46,11 @@ public sealed class EdgeSmoothing : IDisposable
             float lm = dot(m, weights);
             float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
             float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));
-
+        #ifdef MARK
+            // Flat areas, most of the picture, are no edge and keep their colour.
+            gl_FragDepth = hi - lo < max(0.0312, hi * 0.125) ? 0.0 : 1.0;
+            finalColor = vec4(m, 1.0);
+        #else
             // Across the edge: the direction of the brightness gradient, turned along the edge.
             vec2 along = vec2(-((lnw + lne) - (lsw + lse)), (lnw + lsw) - (lne + lse));
             float reduce = max((lnw + lne + lsw + lse) * 0.25 * reduceScale, reduceMin);
@@ -56,14 +62,13 @@ public sealed class EdgeSmoothing : IDisposable
             vec3 wide = near * 0.5 + 0.25 * (texture(texture0, uv - along * 0.5).rgb
                 + texture(texture0, uv + along * 0.5).rgb);
             float lw = dot(wide, weights);
-            vec3 smoothed = (lw < lo || lw > hi) ? near : wide;
-
-            // Flat areas, most of the picture, are no edge and keep their colour.
-            finalColor = vec4((hi - lo < max(0.0312, hi * 0.125)) ? m : smoothed, 1.0);
+            finalColor = vec4((lw < lo || lw > hi) ? near : wide, 1.0);
+        #endif
         }
         """;
 
-    private readonly Shader shader;
+    private readonly Shader marking;
+    private readonly Shader smoothing;
     private readonly int texelLocation;
     private RenderTexture2D target;
     private int width;
@@ -72,16 +77,17 @@ public sealed class EdgeSmoothing : IDisposable
     public EdgeSmoothing(Action<string> log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        shader = Raylib.LoadShaderFromMemory(null, FragmentSource);
-        if (!Raylib.IsShaderValid(shader))
+        marking = Raylib.LoadShaderFromMemory(null, "#version 330\n#define MARK\n" + FragmentSource);
+        smoothing = Raylib.LoadShaderFromMemory(null, "#version 330\n" + FragmentSource);
+        if (!IsAvailable)
         {
             log("The edge smoothing pass could not be compiled; edges are drawn as they are.");
         }
 
-        texelLocation = Raylib.GetShaderLocation(shader, "texel");
+        texelLocation = Raylib.GetShaderLocation(smoothing, "texel");
     }
 
-    public bool IsAvailable => Raylib.IsShaderValid(shader);
+    public bool IsAvailable => Raylib.IsShaderValid(marking) && Raylib.IsShaderValid(smoothing);
 
     /// <summary>Starts drawing the world into the off-screen target; false when the pass cannot run, and nothing was started.</summary>
     public bool Begin(int windowWidth, int windowHeight)
@@ -117,16 +123,21 @@ public sealed class EdgeSmoothing : IDisposable
             return;
         }
 
-        Raylib.SetShaderValue(shader, texelLocation, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
-        Raylib.BeginShaderMode(shader);
+        Raylib.SetShaderValue(smoothing, texelLocation, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
 
-        // Every pixel of the screen is replaced: blending would read each one back for nothing.
+        // Every pixel of the screen is replaced: blending would read each one back for nothing. The
+        // screen's depth is cleared to far, so the marking pass writes every pixel's mark.
         Rlgl.DrawRenderBatchActive();
+        Rlgl.ClearScreenBuffers();
         Rlgl.DisableColorBlend();
+        Rlgl.EnableDepthTest();
+        Copy(marking);
 
-        // Render textures are stored bottom row first.
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0f, 0f, width, -height), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
-        Raylib.EndShaderMode();
+        // The screen's quads are drawn at the far depth, which passes only where the mark is 1.
+        Rlgl.DisableDepthMask();
+        Copy(smoothing);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
         Rlgl.EnableColorBlend();
     }
 
@@ -137,6 +148,17 @@ public sealed class EdgeSmoothing : IDisposable
             Raylib.UnloadRenderTexture(target);
         }
 
-        Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(marking);
+        Raylib.UnloadShader(smoothing);
+    }
+
+    /// <summary>Draws the whole target over the screen through one of the two passes.</summary>
+    private void Copy(Shader pass)
+    {
+        Raylib.BeginShaderMode(pass);
+
+        // Render textures are stored bottom row first.
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0f, 0f, width, -height), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
+        Raylib.EndShaderMode();
     }
 }
