@@ -20,9 +20,6 @@ namespace Strikeline.Desktop.World;
 /// </remarks>
 public sealed class LitShader : IDisposable
 {
-    /// <summary>Point lights at most in a frame; a call's lights are a subset, so a bit mask of them fits an int.</summary>
-    public const int MaxLights = 4;
-
     /// <summary>Where raylib binds the vertex colour attribute of every shader it loads.</summary>
     private const int ColorAttribute = 3;
 
@@ -114,14 +111,9 @@ public sealed class LitShader : IDisposable
     private readonly int lightPosition;
     private readonly int lightColor;
     private readonly int lightReach;
-    private readonly List<(PointLight Light, Vector3 At)> nearest = [];
-    private readonly Vector3[] framePositions = new Vector3[MaxLights];
-    private readonly Vector3[] frameColors = new Vector3[MaxLights];
-    private readonly float[] frameRanges = new float[MaxLights];
-    private readonly Vector3[] positions = new Vector3[MaxLights];
-    private readonly Vector3[] colors = new Vector3[MaxLights];
-    private readonly float[] reaches = new float[MaxLights];
-    private int frameLights;
+    private readonly Vector3[] positions = new Vector3[FrameLights.Max];
+    private readonly Vector3[] colors = new Vector3[FrameLights.Max];
+    private readonly float[] reaches = new float[FrameLights.Max];
     private int usedLights = -1;
 
     public LitShader()
@@ -162,62 +154,17 @@ public sealed class LitShader : IDisposable
         usedLights = -1;
     }
 
-    /// <summary>
-    /// Chooses the frame's lights: the shown ones nearest the eye (fewer at low detail, where each
-    /// costs every pixel they reach).
-    /// </summary>
-    public void ChooseLights(List<(PointLight Light, Vector3 At)> lights, Vector3 eye, DetailLevel detail)
+    /// <summary>Lights the calls that follow with the frame's lights in the mask only; the same mask again sends nothing.</summary>
+    public void UseLights(FrameLights lights, int mask)
     {
         ArgumentNullException.ThrowIfNull(lights);
-        nearest.Clear();
-        nearest.AddRange(lights);
-        nearest.Sort((a, b) => (Vector3.Distance(a.At, eye) - a.Light.Range).CompareTo(Vector3.Distance(b.At, eye) - b.Light.Range));
-        frameLights = Math.Min(nearest.Count, detail == DetailLevel.High ? MaxLights : MaxLights / 2);
-        for (var i = 0; i < frameLights; i++)
-        {
-            var (light, at) = nearest[i];
-            framePositions[i] = at;
-            frameColors[i] = Linear(light.Color) * light.Intensity;
-            frameRanges[i] = MathF.Max(light.Range, 0.1f);
-        }
-    }
-
-    /// <summary>Which of the frame's lights reach a sphere: one bit per light, for <see cref="UseLights"/>.</summary>
-    public int LightsReaching(Vector3 centre, float radius)
-    {
-        var mask = 0;
-        for (var i = 0; i < frameLights; i++)
-        {
-            var reach = frameRanges[i] + radius;
-            if (Vector3.DistanceSquared(framePositions[i], centre) < reach * reach)
-            {
-                mask |= 1 << i;
-            }
-        }
-
-        return mask;
-    }
-
-    /// <summary>Lights the calls that follow with the frame's lights in the mask only; the same mask again sends nothing.</summary>
-    public void UseLights(int mask)
-    {
         if (mask == usedLights)
         {
             return;
         }
 
         usedLights = mask;
-        var count = 0;
-        for (var i = 0; i < frameLights; i++)
-        {
-            if ((mask & (1 << i)) != 0)
-            {
-                positions[count] = framePositions[i];
-                colors[count] = frameColors[i];
-                reaches[count] = 1f / frameRanges[i];
-                count++;
-            }
-        }
+        var count = lights.Pack(mask, positions, colors, reaches);
 
         Raylib.SetShaderValue(Shader, lightCount, count, ShaderUniformDataType.Int);
         if (count > 0)

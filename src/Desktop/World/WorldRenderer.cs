@@ -25,10 +25,9 @@ public sealed class WorldRenderer : IDisposable
     private readonly Vector4[] planes = new Vector4[6];
     private static readonly int ShapeCount = Enum.GetValues<MeshShape>().Length;
 
-    /// <summary>Every subset of the frame's lights, as the low bits of a draw's group.</summary>
-    private const int LightSets = 1 << LitShader.MaxLights;
     private float[] groupNearest = [];
     private readonly InstanceBuffer instances = new();
+    private readonly FrameLights frameLights = new();
     private readonly Action<string> log;
 
     // Compiled and painted when a camera first needs them, so the first frame of the splash waits for none of it.
@@ -117,7 +116,7 @@ public sealed class WorldRenderer : IDisposable
         var far = Math.Max(camera.FarClip, near + 0.01f);
         var viewProjection = Matrix4x4.CreateLookAt(eye, eye + forward, up) * Matrix4x4.CreatePerspectiveFieldOfView(fov * MathF.PI / 180f, aspect, near, far);
         ExtractPlanes(viewProjection);
-        Shader.ChooseLights(lights, eye, Runtime.Current.Detail);
+        frameLights.Choose(lights, eye, Runtime.Current.Detail);
         Cull(camera, eye);
         var drawn = opaque.Count + translucent.Count;
         if (!Shader.IsValid)
@@ -155,7 +154,7 @@ public sealed class WorldRenderer : IDisposable
 
             var run = runs[i];
             var mesh = run.Model >= 0 ? Models[run.Model, run.Level] : Meshes[run.Shape, run.Level];
-            Shader.UseLights(run.Group % LightSets);
+            Shader.UseLights(frameLights, run.Group % FrameLights.Sets);
             instances.Draw(mesh, Textures[run.Texture].Id, run.First, run.Count);
         }
 
@@ -303,7 +302,7 @@ public sealed class WorldRenderer : IDisposable
             var model = mesh.Model is { } shapeModel ? Models.IndexOf(shapeModel) : -1;
             var shape = model >= 0 ? ShapeCount + model : (int)mesh.Shape;
             // Objects out of every lamp's reach go in calls of their own that loop over no light.
-            var group = (((((shape * ShapeMeshes.LevelCount) + level) * Textures.Count) + texture) * LightSets) + Shader.LightsReaching(centre, radius);
+            var group = (((((shape * ShapeMeshes.LevelCount) + level) * Textures.Count) + texture) * FrameLights.Sets) + frameLights.Reaching(centre, radius);
             (mesh.Color.A < 255 ? translucent : opaque).Add(draw with { Distance = distance, Texture = texture, Level = level, Group = group });
         }
     }
@@ -315,7 +314,7 @@ public sealed class WorldRenderer : IDisposable
     /// </summary>
     private void NearestFirst()
     {
-        var groups = ShapeMeshes.LevelCount * Textures.Count * (ShapeCount + Models.Count + 1) * LightSets;
+        var groups = ShapeMeshes.LevelCount * Textures.Count * (ShapeCount + Models.Count + 1) * FrameLights.Sets;
         if (groupNearest.Length < groups)
         {
             groupNearest = new float[groups];
