@@ -11,8 +11,8 @@ namespace Strikeline.Desktop.World;
 /// <summary>
 /// Draws the world through the shown camera of highest depth: its clear, then every shown mesh on a
 /// layer the camera draws, within that layer's draw distance and inside the view, as one instanced
-/// call per shape, texture and set of lamps in reach. Lists and the instance buffer are kept from frame to frame, so drawing
-/// allocates nothing but the scene walk's enumerators.
+/// call per shape, texture and set of lamps in reach. Lists and the instance buffer are kept from
+/// frame to frame, so drawing allocates nothing but the scene walk's enumerators.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -24,7 +24,6 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<Run> runs = [];
     private readonly Vector4[] planes = new Vector4[6];
     private static readonly int ShapeCount = Enum.GetValues<MeshShape>().Length;
-
     private float[] groupNearest = [];
     private readonly InstanceBuffer instances = new();
     private readonly FrameLights frameLights = new();
