@@ -11,9 +11,16 @@ namespace Strikeline.Desktop.World;
 /// </summary>
 public sealed class EdgeSmoothing : IDisposable
 {
+    /// <remarks>
+    /// The software rasteriser runs both sides of every branch on blocks of pixels, so a flat area
+    /// saves nothing by returning early: every read and every step is paid on every pixel. It does
+    /// skip a block whose every pixel fails the depth test, before shading it. So the pass is two: the
+    /// first copies the picture and marks its edges in the screen's depth (1 on an edge, 0 elsewhere),
+    /// the second, drawn at the far depth, smooths only what the first marked. The neighbourhood comes
+    /// in as exact texel reads, which cost a fraction of filtered ones; only the reads along the edge
+    /// fall between texels and are filtered. One source serves both passes.
+    /// </remarks>
     private const string FragmentSource = """
-        #version 330
-        in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 texel;
         out vec4 finalColor;
@@ -21,44 +28,47 @@ public sealed class EdgeSmoothing : IDisposable
         const float reduceMin = 1.0 / 128.0;
         const float reduceScale = 1.0 / 8.0;
         const float spanMax = 8.0;
+        ivec2 last;
+        float luma(ivec2 p)
+        {
+            return dot(texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb, weights);
+        }
         void main()
         {
-            vec3 nw = texture(texture0, fragTexCoord + vec2(-1.0, -1.0) * texel).rgb;
-            vec3 ne = texture(texture0, fragTexCoord + vec2(1.0, -1.0) * texel).rgb;
-            vec3 sw = texture(texture0, fragTexCoord + vec2(-1.0, 1.0) * texel).rgb;
-            vec3 se = texture(texture0, fragTexCoord + vec2(1.0, 1.0) * texel).rgb;
-            vec3 m = texture(texture0, fragTexCoord).rgb;
-            float lnw = dot(nw, weights);
-            float lne = dot(ne, weights);
-            float lsw = dot(sw, weights);
-            float lse = dot(se, weights);
+            // The target is drawn to the screen one to one, both bottom row first: the pixel is its own texel.
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            last = textureSize(texture0, 0) - 1;
+            vec3 m = texelFetch(texture0, p, 0).rgb;
+            float lnw = luma(p + ivec2(-1, 1));
+            float lne = luma(p + ivec2(1, 1));
+            float lsw = luma(p + ivec2(-1, -1));
+            float lse = luma(p + ivec2(1, -1));
             float lm = dot(m, weights);
             float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
             float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));
-
-            // Flat areas, most of the picture, are no edge: they keep their colour and skip the blend's four reads.
-            if (hi - lo < max(0.0312, hi * 0.125))
-            {
-                finalColor = vec4(m, 1.0);
-                return;
-            }
-
+        #ifdef MARK
+            // Flat areas, most of the picture, are no edge and keep their colour.
+            gl_FragDepth = hi - lo < max(0.0312, hi * 0.125) ? 0.0 : 1.0;
+            finalColor = vec4(m, 1.0);
+        #else
             // Across the edge: the direction of the brightness gradient, turned along the edge.
             vec2 along = vec2(-((lnw + lne) - (lsw + lse)), (lnw + lsw) - (lne + lse));
             float reduce = max((lnw + lne + lsw + lse) * 0.25 * reduceScale, reduceMin);
             float scale = 1.0 / (min(abs(along.x), abs(along.y)) + reduce);
             along = clamp(along * scale, vec2(-spanMax), vec2(spanMax)) * texel;
-
-            vec3 near = 0.5 * (texture(texture0, fragTexCoord + along * (1.0 / 3.0 - 0.5)).rgb
-                + texture(texture0, fragTexCoord + along * (2.0 / 3.0 - 0.5)).rgb);
-            vec3 wide = near * 0.5 + 0.25 * (texture(texture0, fragTexCoord - along * 0.5).rgb
-                + texture(texture0, fragTexCoord + along * 0.5).rgb);
+            vec2 uv = (vec2(p) + 0.5) * texel;
+            vec3 near = 0.5 * (texture(texture0, uv + along * (1.0 / 3.0 - 0.5)).rgb
+                + texture(texture0, uv + along * (2.0 / 3.0 - 0.5)).rgb);
+            vec3 wide = near * 0.5 + 0.25 * (texture(texture0, uv - along * 0.5).rgb
+                + texture(texture0, uv + along * 0.5).rgb);
             float lw = dot(wide, weights);
             finalColor = vec4((lw < lo || lw > hi) ? near : wide, 1.0);
+        #endif
         }
         """;
 
-    private readonly Shader shader;
+    private readonly Shader marking;
+    private readonly Shader smoothing;
     private readonly int texelLocation;
     private RenderTexture2D target;
     private int width;
@@ -67,16 +77,17 @@ public sealed class EdgeSmoothing : IDisposable
     public EdgeSmoothing(Action<string> log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        shader = Raylib.LoadShaderFromMemory(null, FragmentSource);
-        if (!Raylib.IsShaderValid(shader))
+        marking = Raylib.LoadShaderFromMemory(null, "#version 330\n#define MARK\n" + FragmentSource);
+        smoothing = Raylib.LoadShaderFromMemory(null, "#version 330\n" + FragmentSource);
+        if (!IsAvailable)
         {
             log("The edge smoothing pass could not be compiled; edges are drawn as they are.");
         }
 
-        texelLocation = Raylib.GetShaderLocation(shader, "texel");
+        texelLocation = Raylib.GetShaderLocation(smoothing, "texel");
     }
 
-    public bool IsAvailable => Raylib.IsShaderValid(shader);
+    public bool IsAvailable => Raylib.IsShaderValid(marking) && Raylib.IsShaderValid(smoothing);
 
     /// <summary>Starts drawing the world into the off-screen target; false when the pass cannot run, and nothing was started.</summary>
     public bool Begin(int windowWidth, int windowHeight)
@@ -112,12 +123,22 @@ public sealed class EdgeSmoothing : IDisposable
             return;
         }
 
-        Raylib.SetShaderValue(shader, texelLocation, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
-        Raylib.BeginShaderMode(shader);
+        Raylib.SetShaderValue(smoothing, texelLocation, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
 
-        // Render textures are stored bottom row first.
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0f, 0f, width, -height), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
-        Raylib.EndShaderMode();
+        // Every pixel of the screen is replaced: blending would read each one back for nothing. The
+        // screen's depth is cleared to far, so the marking pass writes every pixel's mark.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ClearScreenBuffers();
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableDepthTest();
+        Copy(marking);
+
+        // The screen's quads are drawn at the far depth, which passes only where the mark is 1.
+        Rlgl.DisableDepthMask();
+        Copy(smoothing);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
@@ -127,6 +148,17 @@ public sealed class EdgeSmoothing : IDisposable
             Raylib.UnloadRenderTexture(target);
         }
 
-        Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(marking);
+        Raylib.UnloadShader(smoothing);
+    }
+
+    /// <summary>Draws the whole target over the screen through one of the two passes.</summary>
+    private void Copy(Shader pass)
+    {
+        Raylib.BeginShaderMode(pass);
+
+        // Render textures are stored bottom row first.
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0f, 0f, width, -height), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
+        Raylib.EndShaderMode();
     }
 }

@@ -7,15 +7,19 @@ namespace Strikeline.Desktop.World;
 
 /// <summary>
 /// The one shader of the world: a directional sun over hemispheric ambient light, linear distance
-/// fog, and textures projected along the surface's main axis in world space, so a wall scaled to any
-/// size keeps the same brick size. Objects come in as instances (model matrix, colour, texture
-/// repeats, unlit flag per instance), so one call draws every object of a shape and texture.
-/// Written for GL 3.3 and light enough for a software rasteriser.
+/// fog, up to four point lights, and textures projected along the surface's main axis in world
+/// space, so a wall scaled to any size keeps the same brick size. Objects come in as instances
+/// (model matrix, colour, texture repeats, unlit flag per instance), so one call draws every object
+/// of a shape and texture. Written for GL 3.3 and light enough for a software rasteriser.
 /// </summary>
+/// <remarks>
+/// The software rasteriser runs every step of the fragment shader on every pixel, whatever the
+/// branches say; only loops end early. So the sun and the ambient light, the same over each flat
+/// face, are lit per vertex; per pixel remain the texture, the fog and the point lights, and those
+/// loop only over the lamps that reach the objects of the call (<see cref="UseLights"/>).
+/// </remarks>
 public sealed class LitShader : IDisposable
 {
-    private const int MaxLights = 4;
-
     /// <summary>Where raylib binds the vertex colour attribute of every shader it loads.</summary>
     private const int ColorAttribute = 3;
 
@@ -28,20 +32,29 @@ public sealed class LitShader : IDisposable
         layout(location = 12) in vec4 instanceColor;
         layout(location = 13) in vec4 instanceSurface;
         uniform mat4 viewProjection;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
         out vec3 worldPos;
         out vec3 worldNormal;
         out vec4 colour;
-        out vec2 surface;
+        out vec4 lit;
+        out float repeats;
         void main()
         {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
             mat3 linear = mat3(instanceModel);
             // Dividing by the squared axis scales turns the model matrix into the normal matrix for scale-then-rotate transforms.
             vec3 squaredScale = vec3(dot(linear[0], linear[0]), dot(linear[1], linear[1]), dot(linear[2], linear[2]));
+            vec3 n = normalize(linear * (vertexNormal / squaredScale));
+            float unlit = instanceSurface.y;
+            vec3 daylight = ambientColor * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
+            // Unlit objects take their own colour: full light, and neither lamps nor fog (w) touch them.
+            lit = vec4(mix(daylight, vec3(1.0), unlit), 1.0 - unlit);
             worldPos = world.xyz;
-            worldNormal = linear * (vertexNormal / squaredScale);
+            worldNormal = n;
             colour = instanceColor * vertexColor;
-            surface = instanceSurface.xy;
+            repeats = instanceSurface.x;
             gl_Position = viewProjection * world;
         }
         """;
@@ -51,42 +64,39 @@ public sealed class LitShader : IDisposable
         in vec3 worldPos;
         in vec3 worldNormal;
         in vec4 colour;
-        in vec2 surface;
+        in vec4 lit;
+        in float repeats;
         uniform sampler2D texture0;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
         uniform vec3 fogColor;
         uniform vec3 viewPosition;
         uniform vec2 fogRange;
         uniform int lightCount;
         uniform vec3 lightPosition[4];
         uniform vec3 lightColor[4];
-        uniform float lightRange[4];
+        uniform float lightReach[4];
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(worldNormal);
+            vec3 n = worldNormal;
             vec3 a = abs(n);
             vec2 uv = (a.y >= a.x && a.y >= a.z) ? worldPos.xz : ((a.x >= a.z) ? worldPos.zy : worldPos.xy);
-            float unlit = surface.y;
-            vec4 texel = texture(texture0, uv * surface.x);
+            vec4 texel = texture(texture0, uv * repeats);
             vec3 base = texel.rgb * colour.rgb;
-            vec3 light = ambientColor * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
+            vec3 lamps = vec3(0.0);
             for (int i = 0; i < lightCount; i++)
             {
                 vec3 toLight = lightPosition[i] - worldPos;
-                float reach = max(1.0 - length(toLight) / lightRange[i], 0.0);
+                float squared = dot(toLight, toLight);
+                float inverse = inversesqrt(squared);
+                float reach = max(1.0 - squared * inverse * lightReach[i], 0.0);
                 // A quarter of the light wraps round, so a lamp still shows on what faces away from it.
-                light += lightColor[i] * reach * reach * (0.25 + 0.75 * max(dot(n, normalize(toLight)), 0.0));
+                float facing = max(dot(n, toLight) * inverse * inversesqrt(dot(n, n)), 0.0);
+                lamps += lightColor[i] * (reach * reach * (0.25 + 0.75 * facing));
             }
-            vec3 shaded = mix(base * light, base, unlit);
-            if (fogRange.y > fogRange.x)
-            {
-                float fog = clamp((distance(worldPos, viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-                shaded = mix(shaded, fogColor, fog * (1.0 - unlit));
-            }
-            finalColor = vec4(shaded, colour.a * texel.a);
+            vec3 shaded = base * (lit.rgb + lamps * lit.w);
+            // fogRange holds where fog starts and one over its depth; a depth of 0 is no fog.
+            float fog = clamp((distance(worldPos, viewPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            finalColor = vec4(mix(shaded, fogColor, fog * lit.w), colour.a * texel.a);
         }
         """;
 
@@ -100,11 +110,11 @@ public sealed class LitShader : IDisposable
     private readonly int lightCount;
     private readonly int lightPosition;
     private readonly int lightColor;
-    private readonly int lightRange;
-    private readonly List<(PointLight Light, Vector3 At)> nearest = [];
-    private readonly Vector3[] positions = new Vector3[MaxLights];
-    private readonly Vector3[] colors = new Vector3[MaxLights];
-    private readonly float[] ranges = new float[MaxLights];
+    private readonly int lightReach;
+    private readonly Vector3[] positions = new Vector3[FrameLights.Max];
+    private readonly Vector3[] colors = new Vector3[FrameLights.Max];
+    private readonly float[] reaches = new float[FrameLights.Max];
+    private int usedLights = -1;
 
     public LitShader()
     {
@@ -119,7 +129,7 @@ public sealed class LitShader : IDisposable
         lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
         lightPosition = Raylib.GetShaderLocation(Shader, "lightPosition");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        lightRange = Raylib.GetShaderLocation(Shader, "lightRange");
+        lightReach = Raylib.GetShaderLocation(Shader, "lightReach");
     }
 
     public Shader Shader { get; }
@@ -127,46 +137,41 @@ public sealed class LitShader : IDisposable
     /// <summary>Whether the driver compiled it.</summary>
     public bool IsValid => Raylib.IsShaderValid(Shader);
 
-    /// <summary>Sets what is the same for every object of the frame; the view-projection in row-vector form.</summary>
-    public void SetFrame(Lighting lighting, Vector3 eye, Matrix4x4 viewProjectionMatrix)
+    /// <summary>Sets what is the same for every object of the frame; the view-projection in row-vector form; primitives without vertex colours take white.</summary>
+    public unsafe void SetFrame(Lighting lighting, Vector3 eye, Matrix4x4 viewProjectionMatrix)
     {
         ArgumentNullException.ThrowIfNull(lighting);
+        var white = Vector4.One;
+        Rlgl.SetVertexAttributeDefault(ColorAttribute, &white, (int)ShaderAttributeDataType.Vec4, 4);
         Raylib.SetShaderValueMatrix(Shader, viewProjection, Matrix4x4.Transpose(viewProjectionMatrix));
         Set(sunDirection, Vector3.Normalize(lighting.SunDirection));
         Set(sunColor, Linear(lighting.SunColor));
         Set(ambientColor, Linear(lighting.Ambient));
         Set(fogColor, Linear(lighting.FogColor));
         Set(viewPosition, eye);
-        Raylib.SetShaderValue(Shader, fogRange, new Vector2(lighting.FogStart, lighting.FogEnd), ShaderUniformDataType.Vec2);
+        var fog = lighting.FogEnd > lighting.FogStart ? new Vector2(lighting.FogStart, 1f / (lighting.FogEnd - lighting.FogStart)) : Vector2.Zero;
+        Raylib.SetShaderValue(Shader, fogRange, fog, ShaderUniformDataType.Vec2);
+        usedLights = -1;
     }
 
-    /// <summary>
-    /// Lights the frame with the shown lights nearest the eye (fewer at low detail, where each costs
-    /// every pixel); primitives without vertex colours take white.
-    /// </summary>
-    public unsafe void SetLights(List<(PointLight Light, Vector3 At)> lights, Vector3 eye, DetailLevel detail)
+    /// <summary>Lights the calls that follow with the frame's lights in the mask only; the same mask again sends nothing.</summary>
+    public void UseLights(FrameLights lights, int mask)
     {
         ArgumentNullException.ThrowIfNull(lights);
-        var white = Vector4.One;
-        Rlgl.SetVertexAttributeDefault(ColorAttribute, &white, (int)ShaderAttributeDataType.Vec4, 4);
-        nearest.Clear();
-        nearest.AddRange(lights);
-        nearest.Sort((a, b) => (Vector3.Distance(a.At, eye) - a.Light.Range).CompareTo(Vector3.Distance(b.At, eye) - b.Light.Range));
-        var count = Math.Min(nearest.Count, detail == DetailLevel.High ? MaxLights : MaxLights / 2);
-        for (var i = 0; i < count; i++)
+        if (mask == usedLights)
         {
-            var (light, at) = nearest[i];
-            positions[i] = at;
-            colors[i] = Linear(light.Color) * light.Intensity;
-            ranges[i] = MathF.Max(light.Range, 0.1f);
+            return;
         }
+
+        usedLights = mask;
+        var count = lights.Pack(mask, positions, colors, reaches);
 
         Raylib.SetShaderValue(Shader, lightCount, count, ShaderUniformDataType.Int);
         if (count > 0)
         {
             Raylib.SetShaderValueV(Shader, lightPosition, positions, ShaderUniformDataType.Vec3, count);
             Raylib.SetShaderValueV(Shader, lightColor, colors, ShaderUniformDataType.Vec3, count);
-            Raylib.SetShaderValueV(Shader, lightRange, ranges, ShaderUniformDataType.Float, count);
+            Raylib.SetShaderValueV(Shader, lightReach, reaches, ShaderUniformDataType.Float, count);
         }
     }
 

@@ -11,8 +11,8 @@ namespace Strikeline.Desktop.World;
 /// <summary>
 /// Draws the world through the shown camera of highest depth: its clear, then every shown mesh on a
 /// layer the camera draws, within that layer's draw distance and inside the view, as one instanced
-/// call per shape and texture. Lists and the instance buffer are kept from frame to frame, so drawing
-/// allocates nothing but the scene walk's enumerators.
+/// call per shape, texture and set of lamps in reach. Lists and the instance buffer are kept from
+/// frame to frame, so drawing allocates nothing but the scene walk's enumerators.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -26,6 +26,7 @@ public sealed class WorldRenderer : IDisposable
     private static readonly int ShapeCount = Enum.GetValues<MeshShape>().Length;
     private float[] groupNearest = [];
     private readonly InstanceBuffer instances = new();
+    private readonly FrameLights frameLights = new();
     private readonly Action<string> log;
 
     // Compiled and painted when a camera first needs them, so the first frame of the splash waits for none of it.
@@ -114,6 +115,7 @@ public sealed class WorldRenderer : IDisposable
         var far = Math.Max(camera.FarClip, near + 0.01f);
         var viewProjection = Matrix4x4.CreateLookAt(eye, eye + forward, up) * Matrix4x4.CreatePerspectiveFieldOfView(fov * MathF.PI / 180f, aspect, near, far);
         ExtractPlanes(viewProjection);
+        frameLights.Choose(lights, eye, Runtime.Current.Detail);
         Cull(camera, eye);
         var drawn = opaque.Count + translucent.Count;
         if (!Shader.IsValid)
@@ -138,7 +140,6 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Shader.SetFrame(lighting, eye, viewProjection);
-        Shader.SetLights(lights, eye, Runtime.Current.Detail);
         Rlgl.EnableShader(Shader.Shader.Id);
 
         // Opaque pixels replace what is behind them: blending them would read every one back for nothing.
@@ -152,6 +153,7 @@ public sealed class WorldRenderer : IDisposable
 
             var run = runs[i];
             var mesh = run.Model >= 0 ? Models[run.Model, run.Level] : Meshes[run.Shape, run.Level];
+            Shader.UseLights(frameLights, run.Group % FrameLights.Sets);
             instances.Draw(mesh, Textures[run.Texture].Id, run.First, run.Count);
         }
 
@@ -298,7 +300,8 @@ public sealed class WorldRenderer : IDisposable
             // Models group after every primitive, each model as a shape of its own.
             var model = mesh.Model is { } shapeModel ? Models.IndexOf(shapeModel) : -1;
             var shape = model >= 0 ? ShapeCount + model : (int)mesh.Shape;
-            var group = ((((shape * ShapeMeshes.LevelCount) + level) * Textures.Count) + texture);
+            // Objects out of every lamp's reach go in calls of their own that loop over no light.
+            var group = (((((shape * ShapeMeshes.LevelCount) + level) * Textures.Count) + texture) * FrameLights.Sets) + frameLights.Reaching(centre, radius);
             (mesh.Color.A < 255 ? translucent : opaque).Add(draw with { Distance = distance, Texture = texture, Level = level, Group = group });
         }
     }
@@ -310,7 +313,7 @@ public sealed class WorldRenderer : IDisposable
     /// </summary>
     private void NearestFirst()
     {
-        var groups = ShapeMeshes.LevelCount * Textures.Count * (ShapeCount + Models.Count + 1);
+        var groups = ShapeMeshes.LevelCount * Textures.Count * (ShapeCount + Models.Count + 1) * FrameLights.Sets;
         if (groupNearest.Length < groups)
         {
             groupNearest = new float[groups];
