@@ -48,6 +48,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FrameTimeLog frameTimes = new();
     private readonly DebugOverlay overlay;
     private readonly Stopwatch clock = new();
+    private readonly ScriptedPresses presses;
     private volatile bool closeRequested;
     private int appliedFrameRate = -2;
     private int appliedVSync = -1;
@@ -61,6 +62,7 @@ public sealed class DesktopHost : IDisposable
     private DesktopHost(HostOptions options)
     {
         this.options = options;
+        presses = new ScriptedPresses(options.Presses);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -214,6 +216,7 @@ public sealed class DesktopHost : IDisposable
             }
 
             runtime.Frame(frameSeconds);
+            presses.Update(runtime);
 
             // After the frame: a screen's own key handling (the menu's back key, the pause key) goes first and consumes what it takes.
             if (!runtime.Covered)
