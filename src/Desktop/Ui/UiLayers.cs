@@ -34,10 +34,9 @@ public sealed class UiLayers : IDisposable
     }
 
     /// <summary>Brings each layer up to date with this frame's draws and lays the layers and the views between them on the window.</summary>
-    public void Draw(List<DrawOp> ops, Action<DrawOp> drawView)
+    public void Draw(List<DrawOp> ops)
     {
         ArgumentNullException.ThrowIfNull(ops);
-        ArgumentNullException.ThrowIfNull(drawView);
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var window = new Rectangle(0f, 0f, width, height);
@@ -61,7 +60,7 @@ public sealed class UiLayers : IDisposable
         layers[0].Show(height);
         for (var i = 0; i < views.Count; i++)
         {
-            drawView(views[i]);
+            execute(views[i], null);
             layers[i + 1].Show(height);
         }
     }

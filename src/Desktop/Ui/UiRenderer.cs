@@ -57,6 +57,8 @@ public sealed class UiRenderer
             {
                 RenderViews(canvas, 1f);
             }
+
+            views.RenderAsked();
         }
 
         ops.Clear();
@@ -68,7 +70,7 @@ public sealed class UiRenderer
         shapes.Begin();
         if (HidesTheWorld())
         {
-            layers.Draw(ops, op => views?.Draw((WorldView)op.Node, lighting, op.Rect, op.Alpha));
+            layers.Draw(ops);
         }
         else
         {
