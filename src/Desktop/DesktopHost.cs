@@ -236,12 +236,8 @@ public sealed class DesktopHost : IDisposable
                 edges.End(worldDrawn);
             }
 
-            if (!worldDrawn)
-            {
-                Raylib.ClearBackground(Color.Black);
-            }
-
-            ui.Draw(runtime, pointer, letterbox);
+            // With no world drawn the window starts black, unless the interface covers it whole.
+            ui.Draw(runtime, pointer, letterbox, worldDrawn ? null : Color.Black);
             FocusRing.Draw(focus, letterbox);
             adverts.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), fonts.For(isBold: true, AdFontSize));
             overlay.Draw(stats, world.DrawnLastFrame, frameSeconds);

@@ -43,7 +43,12 @@ public sealed class UiRenderer
         layers = new UiLayers(Execute, IsBackdrop);
     }
 
-    public void Draw(Runtime runtime, UiPointer uiPointer, Letterbox letterbox)
+    /// <summary>
+    /// Draws the interface over what the window holds; <paramref name="clearTo"/>, when given, is
+    /// laid under it first, unless the interface covers the whole window opaque: clearing a window
+    /// about to be painted over in full costs a software renderer a pass over all its pixels.
+    /// </summary>
+    public void Draw(Runtime runtime, UiPointer uiPointer, Letterbox letterbox, Color? clearTo = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         box = letterbox;
@@ -74,6 +79,11 @@ public sealed class UiRenderer
         }
         else
         {
+            if (clearTo is { } background)
+            {
+                Raylib.ClearBackground(background);
+            }
+
             // Over a live world (play's HUD) the picture beneath changes every frame: drawn straight.
             layers.Release();
             foreach (var op in ops)
