@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Strikeline.Desktop.Ui;
 using Strikeline.Platform.Ui;
+using Image = Strikeline.Platform.Ui.Image;
 
 namespace Strikeline.Desktop.Tests;
 
@@ -51,10 +52,33 @@ public sealed class UiLayersTests
         };
         var views = new List<DrawOp>();
         var layers = new List<List<DrawOp>>();
+        var live = new List<List<DrawOp>>();
 
-        UiLayers.Assign(frame, views, layers);
+        UiLayers.Assign(frame, _ => false, views, layers, live);
 
         Assert.Equal(["Turntable"], views.Select(v => v.Node.Name));
-        Assert.Equal([["Card", "Caption", "BesidePlay"], ["Play", "OverPlay"]], layers.Select(l => l.Select(o => o.Node.Name).ToArray()).ToArray());
+        Assert.Equal([["Card", "Caption", "BesidePlay"], ["Play", "OverPlay"]], Names(layers));
+        Assert.Equal([[], []], Names(live));
     }
+
+    [Fact]
+    public void A_draw_that_changes_every_frame_is_kept_out_of_its_layer_unless_something_after_it_lies_over_it()
+    {
+        var frame = new[]
+        {
+            Op(Card, 100f, 100f),
+            Op(new Image("Arrow"), 110f, 110f),
+            Op(new Image("Covered"), 600f, 400f),
+            Op(new Label("Over"), 610f, 410f),
+        };
+        var layers = new List<List<DrawOp>>();
+        var live = new List<List<DrawOp>>();
+
+        UiLayers.Assign(frame, op => op.Node is Image, [], layers, live);
+
+        Assert.Equal([["Card", "Covered", "Over"]], Names(layers));
+        Assert.Equal([["Arrow"]], Names(live));
+    }
+
+    private static string[][] Names(List<List<DrawOp>> lists) => lists.Select(l => l.Select(o => o.Node.Name).ToArray()).ToArray();
 }

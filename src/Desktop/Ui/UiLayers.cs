@@ -21,16 +21,20 @@ public sealed class UiLayers : IDisposable
 
     private readonly List<Layer> layers = [];
     private readonly List<List<DrawOp>> assigned = [];
+    private readonly List<List<DrawOp>> live = [];
     private readonly List<DrawOp> views = [];
     private readonly Action<DrawOp, Rectangle?> execute;
     private readonly Func<DrawOp, bool> isBackdrop;
+    private readonly Func<DrawOp, bool> changesEveryFrame;
 
     /// <param name="execute">Draws one node as recorded, clipped to the box given when there is one.</param>
     /// <param name="isBackdrop">Whether a draw paints the whole window opaque.</param>
-    public UiLayers(Action<DrawOp, Rectangle?> execute, Func<DrawOp, bool> isBackdrop)
+    /// <param name="changesEveryFrame">Whether a draw looks different in every frame (a blinking arrow).</param>
+    public UiLayers(Action<DrawOp, Rectangle?> execute, Func<DrawOp, bool> isBackdrop, Func<DrawOp, bool> changesEveryFrame)
     {
         this.execute = execute;
         this.isBackdrop = isBackdrop;
+        this.changesEveryFrame = changesEveryFrame;
     }
 
     /// <summary>Brings each layer up to date with this frame's draws and lays the layers and the views between them on the window.</summary>
@@ -40,7 +44,7 @@ public sealed class UiLayers : IDisposable
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var window = new Rectangle(0f, 0f, width, height);
-        Assign(ops, views, assigned);
+        Assign(ops, changesEveryFrame, views, assigned, live);
         while (layers.Count < assigned.Count)
         {
             layers.Add(new Layer());
@@ -57,24 +61,33 @@ public sealed class UiLayers : IDisposable
             layers[i].Update(assigned[i], width, height, window, execute, isBackdrop);
         }
 
-        layers[0].Show(height);
-        for (var i = 0; i < views.Count; i++)
+        for (var i = 0; i < layers.Count; i++)
         {
-            execute(views[i], null);
-            layers[i + 1].Show(height);
+            if (i > 0)
+            {
+                execute(views[i - 1], null);
+            }
+
+            layers[i].Show(height);
+            foreach (var op in live[i])
+            {
+                execute(op, null);
+            }
         }
     }
 
     /// <summary>
     /// Sorts the frame's draws into the views, in order, and one layer more than there are views: a
     /// draw goes in the layer after the last view it lies over and no lower than any draw before it
-    /// that it overlaps, so every draw stays over what it was drawn over.
+    /// that it overlaps, so every draw stays over what it was drawn over. A draw that changes every
+    /// frame and that nothing after it overlaps is kept out of its layer, in <paramref name="live"/>,
+    /// to be drawn straight over it: a layer it were in would be painted again every frame.
     /// </summary>
-    public static void Assign(IReadOnlyList<DrawOp> ops, List<DrawOp> views, List<List<DrawOp>> into)
+    public static void Assign(IReadOnlyList<DrawOp> ops, Func<DrawOp, bool> changesEveryFrame, List<DrawOp> views, List<List<DrawOp>> into, List<List<DrawOp>> live)
     {
         ArgumentNullException.ThrowIfNull(ops);
+        ArgumentNullException.ThrowIfNull(changesEveryFrame);
         ArgumentNullException.ThrowIfNull(views);
-        ArgumentNullException.ThrowIfNull(into);
         views.Clear();
         foreach (var op in ops)
         {
@@ -84,24 +97,12 @@ public sealed class UiLayers : IDisposable
             }
         }
 
-        while (into.Count > views.Count + 1)
-        {
-            into.RemoveAt(into.Count - 1);
-        }
-
-        while (into.Count < views.Count + 1)
-        {
-            into.Add([]);
-        }
-
-        foreach (var layer in into)
-        {
-            layer.Clear();
-        }
-
+        Size(into, views.Count + 1);
+        Size(live, views.Count + 1);
         var seen = 0;
-        foreach (var op in ops)
+        for (var i = 0; i < ops.Count; i++)
         {
+            var op = ops[i];
             if (op.IsView)
             {
                 seen++;
@@ -130,7 +131,41 @@ public sealed class UiLayers : IDisposable
                 }
             }
 
-            into[layer].Add(op);
+            (changesEveryFrame(op) && !CoveredAfter(ops, i) ? live : into)[layer].Add(op);
+        }
+    }
+
+    /// <summary>Whether anything drawn after the draw at that index overlaps it.</summary>
+    private static bool CoveredAfter(IReadOnlyList<DrawOp> ops, int index)
+    {
+        var bounds = ops[index].Bounds;
+        for (var j = index + 1; j < ops.Count; j++)
+        {
+            if (Overlaps(bounds, ops[j].IsView ? ops[j].Rect : ops[j].Bounds))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void Size(List<List<DrawOp>> lists, int count)
+    {
+        ArgumentNullException.ThrowIfNull(lists);
+        while (lists.Count > count)
+        {
+            lists.RemoveAt(lists.Count - 1);
+        }
+
+        while (lists.Count < count)
+        {
+            lists.Add([]);
+        }
+
+        foreach (var list in lists)
+        {
+            list.Clear();
         }
     }
 

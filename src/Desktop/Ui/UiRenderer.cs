@@ -8,12 +8,15 @@ namespace Strikeline.Desktop.Ui;
 /// <summary>
 /// Draws the screen canvases of every loaded scene over the world: by sort order, each tree parent
 /// first and children in order, hidden subtrees skipped. Boxes are laid out in the reference frame
-/// and mapped to the window through the letterbox.
+/// and mapped to the window through the letterbox. Each frame's draws are noted first; a screen with
+/// its own backdrop is then shown from kept layers (<see cref="UiLayers"/>), anything else is drawn
+/// straight over the world.
 /// </summary>
 public sealed class UiRenderer
 {
     private const float DisabledAlpha = 0.45f;
     private const float BlinkHertz = 1.4f;
+    private const string BlinkMaterial = "Blink";
 
     private static readonly Rgba LockedFill = new(58, 62, 60);
     private static readonly Rgba LockedOutline = new(84, 88, 84);
@@ -40,7 +43,7 @@ public sealed class UiRenderer
         this.sprites = sprites;
         this.log = log;
         this.views = views;
-        layers = new UiLayers(Execute, IsBackdrop);
+        layers = new UiLayers(Execute, IsBackdrop, static op => op.Node is Strikeline.Platform.Ui.Image { Material: BlinkMaterial });
     }
 
     /// <summary>
@@ -56,20 +59,25 @@ public sealed class UiRenderer
         realTime = runtime.Clock.RealTime;
         lighting = runtime.Lighting;
         UiPointer.CollectCanvases(runtime.Scenes, canvases);
-        if (views != null)
-        {
-            foreach (var canvas in canvases)
-            {
-                RenderViews(canvas, 1f);
-            }
-
-            views.RenderAsked();
-        }
-
         ops.Clear();
         foreach (var canvas in canvases)
         {
             Record(canvas, 1f);
+        }
+
+        if (views != null)
+        {
+            // Every view's stage first: switching render target in the middle of the screen would make
+            // the software renderer finish the screen so far, store it and load it back.
+            foreach (var op in ops)
+            {
+                if (op.Node is WorldView view)
+                {
+                    views.Render(view, lighting, op.Rect, op.Alpha);
+                }
+            }
+
+            views.RenderAsked();
         }
 
         shapes.Begin();
@@ -176,30 +184,6 @@ public sealed class UiRenderer
     {
         var topLeft = box.ToWindow(new Vector2(layout.X, layout.Y));
         return new Rectangle(topLeft.X, topLeft.Y, layout.Width * box.Scale, layout.Height * box.Scale);
-    }
-
-    /// <summary>Draws the stages of the 3D views that will be shown, walking the trees as they are drawn.</summary>
-    private void RenderViews(UiNode node, float alpha)
-    {
-        if (!node.Visible)
-        {
-            return;
-        }
-
-        if (node is WorldView view)
-        {
-            views!.Render(view, lighting, WindowRect(node.Resolve()), alpha);
-        }
-
-        var childAlpha = ChildAlpha(node, alpha);
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (children[i] is UiNode child)
-            {
-                RenderViews(child, childAlpha);
-            }
-        }
     }
 
     /// <summary>Notes every shown node in drawing order: each tree parent first and children in order, hidden subtrees skipped.</summary>
@@ -439,7 +423,7 @@ public sealed class UiRenderer
     private float ImageAlpha(Strikeline.Platform.Ui.Image image, float alpha)
     {
         alpha *= Math.Clamp(image.Alpha, 0f, 1f);
-        if (image.Material == "Blink")
+        if (image.Material == BlinkMaterial)
         {
             alpha *= 0.25f + (0.75f * (0.5f + (0.5f * MathF.Cos((float)(realTime * BlinkHertz * 2.0 * Math.PI)))));
         }

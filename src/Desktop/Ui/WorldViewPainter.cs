@@ -175,8 +175,14 @@ public sealed class WorldViewPainter : IDisposable
             shelfHeight = Math.Max(shelfHeight, ask.Height);
         }
 
-        var width = Math.Max(rowWidth, shelfX);
-        var height = Math.Max(shelfY + shelfHeight, Raylib.GetScreenHeight());
+        // No bigger than the boxes need: a software renderer's every pass over a target costs by its size.
+        var width = 0;
+        foreach (var place in places.Values)
+        {
+            width = Math.Max(width, place.X + place.Width);
+        }
+
+        var height = shelfY + shelfHeight;
         if (atlas.Id == 0 || atlas.Texture.Width < width || atlas.Texture.Height < height)
         {
             Unload();
