@@ -139,6 +139,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         audio.Dispose();
+        ui.Dispose();
         views.Dispose();
         edges.Dispose();
         world.Dispose();

@@ -253,7 +253,6 @@ public sealed class UiLayers : IDisposable
         private readonly List<DrawOp> held = [];
         private RenderTexture2D texture;
         private Rectangle used;
-
         private bool opaque;
 
         public void Update(List<DrawOp> ops, int width, int height, Rectangle window, Action<DrawOp, Rectangle?> execute, Func<DrawOp, bool> isBackdrop)

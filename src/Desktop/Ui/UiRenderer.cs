@@ -12,7 +12,7 @@ namespace Strikeline.Desktop.Ui;
 /// its own backdrop is then shown from kept layers (<see cref="UiLayers"/>), anything else is drawn
 /// straight over the world.
 /// </summary>
-public sealed class UiRenderer
+public sealed class UiRenderer : IDisposable
 {
     private const float DisabledAlpha = 0.45f;
     private const float BlinkHertz = 1.4f;
@@ -104,6 +104,8 @@ public sealed class UiRenderer
 
         views?.EndFrame();
     }
+
+    public void Dispose() => layers.Dispose();
 
     private static Color ToColor(Rgba c, float alpha) =>
         new(c.R, c.G, c.B, (byte)Math.Clamp(MathF.Round(c.A * alpha), 0f, 255f));
