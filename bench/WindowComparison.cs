@@ -5,8 +5,9 @@ namespace Strikeline.Bench;
 
 /// <summary>
 /// Real-window runs in one sitting, at one size: the busiest level with the bot playing, uncapped and
-/// at the game's 60 frames a second, and the main menu, beside the reference program; frame figures, the ratio to the
-/// reference and the processor use of each whole process (every thread, the software renderer's too).
+/// at the game's 60 frames a second, and every menu screen (opened by pressing its buttons, as a player
+/// would), beside the reference program; frame figures, the ratio to the reference and the processor
+/// use of each whole process (every thread, the software renderer's too).
 /// </summary>
 public static class WindowComparison
 {
@@ -14,6 +15,20 @@ public static class WindowComparison
     private const int Height = 720;
     private const double Seconds = 30;
     private const double SkipSeconds = 8;
+
+    /// <summary>The promotion card a fresh profile opens on; closed first, so the screens below it are reached.</summary>
+    private const string ClosePromotion = "CrossPromotionPanel/CloseUTMCrossPromotion";
+
+    /// <summary>Every menu screen measured, and the buttons pressed from the main menu's start to open it.</summary>
+    private static readonly (string Name, string[] Presses)[] MenuScreens =
+    [
+        ("promotion card", []),
+        ("main panel", [ClosePromotion]),
+        ("loadout", [ClosePromotion, "MainPanel1/OnPlay"]),
+        ("level selection", [ClosePromotion, "MainPanel1/OnPlay", "shopPanel/OnProceedWeaponSelection", "ModeSelectionPanel/OnMode1"]),
+        ("armory", [ClosePromotion, "MainPanel1/OnArmory"]),
+        ("settings", [ClosePromotion, "MainPanel1/OnSetting"]),
+    ];
 
     public static void Report(int busiestLevel)
     {
@@ -24,18 +39,19 @@ public static class WindowComparison
         {
             var level = busiestLevel.ToString(CultureInfo.InvariantCulture);
             var reference = Run(display, folder, "reference", [typeof(WindowComparison).Assembly.Location, "--reference", Size(Width), Size(Height), Size(Seconds)]);
-            var uncapped = RunGame(display, folder, "uncapped", level, "0");
-            var capped = RunGame(display, folder, "capped", level, "60");
-            var menu = Run(display, folder, "menu",
-                [Path.Combine(AppContext.BaseDirectory, "Strikeline.Desktop.dll"), "--data-dir", Path.Combine(folder, "menu-data"), "--scene", "1", "--offline", "--fps", "0", "--quit-after", Size(Seconds)]);
+            var uncapped = RunGame(display, folder, "uncapped", ["--scene", "3", "--level", level, "--bot", "--fps", "0"]);
+            var capped = RunGame(display, folder, "capped", ["--scene", "3", "--level", level, "--bot", "--fps", "60"]);
+            var menus = MenuScreens.Select((screen, i) => RunGame(display, folder, "menu" + i.ToString(CultureInfo.InvariantCulture),
+                ["--scene", "1", "--fps", "0", .. screen.Presses.SelectMany(name => new[] { "--press", name })])).ToArray();
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window {Width}x{Height}, {Seconds - SkipSeconds:0} s measured after {SkipSeconds:0} s (shared machine: figures vary run to run)"));
-            Console.WriteLine($"  reference (first-person example)     {reference.Figures}  {Cores(reference)}");
-            Console.WriteLine($"  level {level}, bot, uncapped            {uncapped.Figures}  {Cores(uncapped)}");
-            Console.WriteLine($"  level {level}, bot, 60 fps cap          {capped.Figures}  {Cores(capped)}");
-            Console.WriteLine($"  main menu, uncapped                  {menu.Figures}  {Cores(menu)}");
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  ratio to the reference (uncapped)     level mean {uncapped.Figures.Mean / reference.Figures.Mean:0.00}x  p99 {uncapped.Figures.P99 / reference.Figures.P99:0.00}x; menu mean {menu.Figures.Mean / reference.Figures.Mean:0.00}x  p99 {menu.Figures.P99 / reference.Figures.P99:0.00}x"));
+            Line("reference (first-person example)", reference, null);
+            Line($"level {level}, bot, uncapped", uncapped, reference);
+            Line($"level {level}, bot, 60 fps cap", capped, null);
+            for (var i = 0; i < menus.Length; i++)
+            {
+                Line($"menu: {MenuScreens[i].Name}, uncapped", menus[i], reference);
+            }
         }
         finally
         {
@@ -43,16 +59,24 @@ public static class WindowComparison
         }
     }
 
+    /// <summary>One run's figures, its processor use and, against a reference, the ratios of its mean and p99.</summary>
+    private static void Line(string name, Measured run, Measured? reference)
+    {
+        var ratio = reference == null
+            ? string.Empty
+            : string.Create(CultureInfo.InvariantCulture, $"  ratio mean {run.Figures.Mean / reference.Figures.Mean:0.00}x p99 {run.Figures.P99 / reference.Figures.P99:0.00}x");
+        Console.WriteLine($"  {name,-36} {run.Figures}  {Cores(run)}{ratio}");
+    }
+
     private static string Size(double value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static string Cores(Measured run) => string.Create(CultureInfo.InvariantCulture, $"{run.Cores:0.00} cores");
 
-    private static Measured RunGame(VirtualDisplay display, string folder, string name, string level, string fps)
+    private static Measured RunGame(VirtualDisplay display, string folder, string name, string[] options)
     {
         var data = Path.Combine(folder, name + "-data");
         var host = Path.Combine(AppContext.BaseDirectory, "Strikeline.Desktop.dll");
-        return Run(display, folder, name,
-            [host, "--data-dir", data, "--scene", "3", "--level", level, "--bot", "--offline", "--fps", fps, "--quit-after", Size(Seconds)]);
+        return Run(display, folder, name, [host, "--data-dir", data, "--offline", .. options, "--quit-after", Size(Seconds)]);
     }
 
     /// <summary>Runs one window program to its end; its processor time is taken over the measured seconds only.</summary>

@@ -48,6 +48,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FrameTimeLog frameTimes = new();
     private readonly DebugOverlay overlay;
     private readonly Stopwatch clock = new();
+    private readonly ScriptedPresses presses;
     private volatile bool closeRequested;
     private int appliedFrameRate = -2;
     private int appliedVSync = -1;
@@ -61,6 +62,7 @@ public sealed class DesktopHost : IDisposable
     private DesktopHost(HostOptions options)
     {
         this.options = options;
+        presses = new ScriptedPresses(options.Presses);
 
         // The game's own start, the first icons and the search for type need nothing of the window, so
         // they get under way while the window and its graphics context come up.
@@ -158,6 +160,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         audio.Dispose();
+        ui.Dispose();
         views.Dispose();
         edges.Dispose();
         world.Dispose();
@@ -235,6 +238,7 @@ public sealed class DesktopHost : IDisposable
             }
 
             runtime.Frame(frameSeconds);
+            presses.Update(runtime);
 
             // After the frame: a screen's own key handling (the menu's back key, the pause key) goes first and consumes what it takes.
             if (!runtime.Covered)
@@ -254,12 +258,8 @@ public sealed class DesktopHost : IDisposable
                 edges.End(worldDrawn);
             }
 
-            if (!worldDrawn)
-            {
-                Raylib.ClearBackground(Color.Black);
-            }
-
-            ui.Draw(runtime, pointer, letterbox);
+            // With no world drawn the window starts black, unless the interface covers it whole.
+            ui.Draw(runtime, pointer, letterbox, worldDrawn ? null : Color.Black);
             FocusRing.Draw(focus, letterbox);
             adverts.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), fonts.For(isBold: true, AdFontSize));
             overlay.Draw(stats, world.DrawnLastFrame, frameSeconds);

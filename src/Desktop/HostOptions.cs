@@ -35,6 +35,9 @@ public sealed class HostOptions
     /// <summary>Where every frame's time and the run's percentiles are written at exit.</summary>
     public string? FrameStatsFile { get; init; }
 
+    /// <summary>Buttons to press in order once they can be pressed, each named "panel/operation".</summary>
+    public IReadOnlyList<string> Presses { get; init; } = [];
+
     /// <summary>Parses the arguments; an unknown option or a bad value is an error with a message for the user.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
     {
@@ -46,6 +49,7 @@ public sealed class HostOptions
         string? screenshot = null, frameStats = null;
         double? quitAfter = null;
         int? frameRateCap = null;
+        var presses = new List<string>();
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -84,6 +88,9 @@ public sealed class HostOptions
                 case "--frame-stats":
                     frameStats = Value(args, ref i);
                     break;
+                case "--press":
+                    presses.Add(ButtonName(args, ref i));
+                    break;
                 default:
                     throw new ArgumentException($"unknown option '{arg}'");
             }
@@ -107,6 +114,7 @@ public sealed class HostOptions
             QuitAfterSeconds = quitAfter,
             FrameRateCap = frameRateCap,
             FrameStatsFile = frameStats,
+            Presses = presses,
         };
     }
 
@@ -134,6 +142,16 @@ public sealed class HostOptions
 
         i++;
         return args[i];
+    }
+
+    private static string ButtonName(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        var value = Value(args, ref i);
+        var slash = value.IndexOf('/', StringComparison.Ordinal);
+        return slash > 0 && slash < value.Length - 1
+            ? value
+            : throw new ArgumentException($"{name} needs a button named panel/operation, as in MainPanel1/OnArmory");
     }
 
     private static int Integer(IReadOnlyList<string> args, ref int i)

@@ -26,6 +26,15 @@ public sealed class HostOptionsTests
         Assert.Null(HostOptions.Parse([], NoVariables.GetValueOrDefault).FrameRateCap);
     }
 
+    [Fact]
+    public void Buttons_to_press_are_kept_in_the_order_given()
+    {
+        var options = HostOptions.Parse(["--press", "MainPanel1/OnPlay", "--offline", "--press", "LevelPanel/OpenClassicLevel(5)"], NoVariables.GetValueOrDefault);
+
+        Assert.Equal(["MainPanel1/OnPlay", "LevelPanel/OpenClassicLevel(5)"], options.Presses);
+        Assert.Empty(HostOptions.Parse([], NoVariables.GetValueOrDefault).Presses);
+    }
+
     [Theory]
     [InlineData(null, "/xdg", "/xdg/strikeline")]
     [InlineData("/explicit", "/xdg", "/explicit")]
@@ -50,6 +59,10 @@ public sealed class HostOptionsTests
     [InlineData("--fps", "-1")]
     [InlineData("--fps", "fast")]
     [InlineData("--frame-stats")]
+    [InlineData("--press")]
+    [InlineData("--press", "OnPlay")]
+    [InlineData("--press", "MainPanel1/")]
+    [InlineData("--press", "/OnPlay")]
     public void A_bad_command_line_is_refused_with_a_reason(params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args, NoVariables.GetValueOrDefault));

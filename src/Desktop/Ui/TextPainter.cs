@@ -30,15 +30,62 @@ public sealed class TextPainter
     public void Draw(Label label, Rectangle box, float pixelsPerUnit, float alpha)
     {
         ArgumentNullException.ThrowIfNull(label);
-        if (string.IsNullOrEmpty(label.Text) || alpha <= 0f)
+        if (LaidOutFor(label, box, pixelsPerUnit, alpha) is not { } laidOut)
         {
             return;
+        }
+
+        var size = laidOut.Key.Size;
+        placed = laidOut.Placed;
+        lineWidths = laidOut.LineWidths;
+        var lineHeight = size * 1.2f;
+        var top = box.Y + ((box.Height - (lineHeight * lineWidths.Count)) / 2f);
+        if (label.Shadow)
+        {
+            var drop = MathF.Max(1f, size * 0.035f);
+            Paint(label, box, top, lineHeight, size, new Vector2(drop * 0.5f, drop), Rgba.Black.WithAlpha(0.5f * alpha), alpha);
+        }
+
+        Paint(label, box, top, lineHeight, size, Vector2.Zero, null, alpha);
+    }
+
+    /// <summary>The box the label's lines take when drawn in that box, which may run past it; null when nothing is drawn.</summary>
+    public Rectangle? Extent(Label label, Rectangle box, float pixelsPerUnit, float alpha)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        if (LaidOutFor(label, box, pixelsPerUnit, alpha) is not { } laidOut)
+        {
+            return null;
+        }
+
+        var widest = 0f;
+        foreach (var width in laidOut.LineWidths)
+        {
+            widest = MathF.Max(widest, width);
+        }
+
+        var height = laidOut.Key.Size * 1.2f * laidOut.LineWidths.Count;
+        var left = label.Align switch
+        {
+            TextAlign.Left => box.X,
+            TextAlign.Right => box.X + box.Width - widest,
+            _ => box.X + ((box.Width - widest) / 2f),
+        };
+        return new Rectangle(left, box.Y + ((box.Height - height) / 2f), widest, height);
+    }
+
+    /// <summary>The label's glyphs on their lines for this box and scale, laid out again only when an input changed.</summary>
+    private LaidOut? LaidOutFor(Label label, Rectangle box, float pixelsPerUnit, float alpha)
+    {
+        if (string.IsNullOrEmpty(label.Text) || alpha <= 0f)
+        {
+            return null;
         }
 
         var size = label.FontSize * pixelsPerUnit;
         if (size < 1f)
         {
-            return;
+            return null;
         }
 
         var tracking = label.LetterSpacing * pixelsPerUnit;
@@ -53,17 +100,7 @@ public sealed class TextPainter
             layouts.AddOrUpdate(label, laidOut);
         }
 
-        placed = laidOut.Placed;
-        lineWidths = laidOut.LineWidths;
-        var lineHeight = size * 1.2f;
-        var top = box.Y + ((box.Height - (lineHeight * lineWidths.Count)) / 2f);
-        if (label.Shadow)
-        {
-            var drop = MathF.Max(1f, size * 0.035f);
-            Paint(label, box, top, lineHeight, size, new Vector2(drop * 0.5f, drop), Rgba.Black.WithAlpha(0.5f * alpha), alpha);
-        }
-
-        Paint(label, box, top, lineHeight, size, Vector2.Zero, null, alpha);
+        return laidOut;
     }
 
     private static unsafe float Advance(Font font, int codepoint, float size)

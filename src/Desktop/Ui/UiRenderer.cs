@@ -8,17 +8,22 @@ namespace Strikeline.Desktop.Ui;
 /// <summary>
 /// Draws the screen canvases of every loaded scene over the world: by sort order, each tree parent
 /// first and children in order, hidden subtrees skipped. Boxes are laid out in the reference frame
-/// and mapped to the window through the letterbox.
+/// and mapped to the window through the letterbox. Each frame's draws are noted first; a screen with
+/// its own backdrop is then shown from kept layers (<see cref="UiLayers"/>), anything else is drawn
+/// straight over the world.
 /// </summary>
-public sealed class UiRenderer
+public sealed class UiRenderer : IDisposable
 {
     private const float DisabledAlpha = 0.45f;
     private const float BlinkHertz = 1.4f;
+    private const string BlinkMaterial = "Blink";
 
     private static readonly Rgba LockedFill = new(58, 62, 60);
     private static readonly Rgba LockedOutline = new(84, 88, 84);
 
     private readonly List<Canvas> canvases = [];
+    private readonly List<DrawOp> ops = [];
+    private readonly UiLayers layers;
     private readonly HashSet<string> missingSprites = new(StringComparer.Ordinal);
     private readonly TextPainter text;
     private readonly SharedShapesTexture shapes;
@@ -29,6 +34,7 @@ public sealed class UiRenderer
     private Letterbox box;
     private UiPointer? pointer;
     private double realTime;
+    private Rectangle? clip;
 
     public UiRenderer(FontSet fonts, SpriteTextures sprites, Action<string> log, WorldViewPainter? views = null)
     {
@@ -37,9 +43,15 @@ public sealed class UiRenderer
         this.sprites = sprites;
         this.log = log;
         this.views = views;
+        layers = new UiLayers(Execute, IsBackdrop, static op => op.Node is Strikeline.Platform.Ui.Image { Material: BlinkMaterial });
     }
 
-    public void Draw(Runtime runtime, UiPointer uiPointer, Letterbox letterbox)
+    /// <summary>
+    /// Draws the interface over what the window holds; <paramref name="clearTo"/>, when given, is
+    /// laid under it first, unless the interface covers the whole window opaque: clearing a window
+    /// about to be painted over in full costs a software renderer a pass over all its pixels.
+    /// </summary>
+    public void Draw(Runtime runtime, UiPointer uiPointer, Letterbox letterbox, Color? clearTo = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         box = letterbox;
@@ -47,24 +59,53 @@ public sealed class UiRenderer
         realTime = runtime.Clock.RealTime;
         lighting = runtime.Lighting;
         UiPointer.CollectCanvases(runtime.Scenes, canvases);
+        ops.Clear();
+        foreach (var canvas in canvases)
+        {
+            Record(canvas, 1f);
+        }
+
         if (views != null)
         {
-            foreach (var canvas in canvases)
+            // Every view's stage first: switching render target in the middle of the screen would make
+            // the software renderer finish the screen so far, store it and load it back.
+            foreach (var op in ops)
             {
-                RenderViews(canvas, 1f);
+                if (op.Node is WorldView view)
+                {
+                    views.Render(view, lighting, op.Rect, op.Alpha);
+                }
             }
+
+            views.RenderAsked();
         }
 
         shapes.Begin();
-        foreach (var canvas in canvases)
+        if (HidesTheWorld())
         {
-            DrawTree(canvas, 1f);
+            layers.Draw(ops);
+        }
+        else
+        {
+            if (clearTo is { } background)
+            {
+                Raylib.ClearBackground(background);
+            }
+
+            // Over a live world (play's HUD) the picture beneath changes every frame: drawn straight.
+            layers.Release();
+            foreach (var op in ops)
+            {
+                Execute(op, null);
+            }
         }
 
         shapes.End();
 
         views?.EndFrame();
     }
+
+    public void Dispose() => layers.Dispose();
 
     private static Color ToColor(Rgba c, float alpha) =>
         new(c.R, c.G, c.B, (byte)Math.Clamp(MathF.Round(c.A * alpha), 0f, 255f));
@@ -107,8 +148,36 @@ public sealed class UiRenderer
     /// <summary>Enough segments for a corner of this radius in window pixels to look round, and no more.</summary>
     private static int CornerSegments(float radius) => Math.Clamp((int)MathF.Ceiling(radius / 3f), 2, 8);
 
-    private static void Scissor(Rectangle r) =>
-        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    /// <summary>Clips to the box, inside the part of a layer being repainted when there is one.</summary>
+    private void Scissor(Rectangle r)
+    {
+        var left = MathF.Floor(r.X);
+        var top = MathF.Floor(r.Y);
+        var right = left + MathF.Ceiling(r.Width);
+        var bottom = top + MathF.Ceiling(r.Height);
+        if (clip is { } c)
+        {
+            left = MathF.Max(left, c.X);
+            top = MathF.Max(top, c.Y);
+            right = MathF.Max(left, MathF.Min(right, c.X + c.Width));
+            bottom = MathF.Max(top, MathF.Min(bottom, c.Y + c.Height));
+        }
+
+        Raylib.BeginScissorMode((int)left, (int)top, (int)(right - left), (int)(bottom - top));
+    }
+
+    /// <summary>Ends a clip of <see cref="Scissor"/>, back to the part of the layer being repainted.</summary>
+    private void EndScissor()
+    {
+        if (clip is { } c)
+        {
+            Raylib.BeginScissorMode((int)c.X, (int)c.Y, (int)c.Width, (int)c.Height);
+        }
+        else
+        {
+            Raylib.EndScissorMode();
+        }
+    }
 
     /// <summary>A disabled button greys out its caption and icon with it.</summary>
     private static float ChildAlpha(UiNode node, float alpha) => node is Button { Interactable: false } ? alpha * DisabledAlpha : alpha;
@@ -119,31 +188,8 @@ public sealed class UiRenderer
         return new Rectangle(topLeft.X, topLeft.Y, layout.Width * box.Scale, layout.Height * box.Scale);
     }
 
-    /// <summary>Draws the stages of the 3D views that will be shown, walking the trees as they are drawn.</summary>
-    private void RenderViews(UiNode node, float alpha)
-    {
-        if (!node.Visible)
-        {
-            return;
-        }
-
-        if (node is WorldView view)
-        {
-            views!.Render(view, lighting, WindowRect(node.Resolve()), alpha);
-        }
-
-        var childAlpha = ChildAlpha(node, alpha);
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (children[i] is UiNode child)
-            {
-                RenderViews(child, childAlpha);
-            }
-        }
-    }
-
-    private void DrawTree(UiNode node, float alpha)
+    /// <summary>Notes every shown node in drawing order: each tree parent first and children in order, hidden subtrees skipped.</summary>
+    private void Record(UiNode node, float alpha)
     {
         if (!node.Visible)
         {
@@ -153,7 +199,90 @@ public sealed class UiRenderer
         var layout = node.Resolve();
         var rect = WindowRect(layout);
         var unit = layout.Scale * box.Scale;
-        switch (node)
+        if (node is Panel or Strikeline.Platform.Ui.Image or Label or Slider or Toggle or WorldView && !IsEmptyGroup(node))
+        {
+            ops.Add(new DrawOp(node, rect, unit, alpha, Look(node, alpha), Bounds(node, rect, unit, alpha)));
+        }
+
+        var childAlpha = ChildAlpha(node, alpha);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i] is UiNode child)
+            {
+                Record(child, childAlpha);
+            }
+        }
+    }
+
+    /// <summary>A plain panel with neither fill nor outline only groups its children and paints nothing.</summary>
+    private static bool IsEmptyGroup(UiNode node) =>
+        node is Panel panel and not Button && panel.Color.A == 0 && (panel.OutlineWidth <= 0f || panel.OutlineColor.A == 0);
+
+    /// <summary>An opaque backdrop over the whole window hides the world: the screen is the interface alone.</summary>
+    private bool HidesTheWorld()
+    {
+        foreach (var op in ops)
+        {
+            if (IsBackdrop(op))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>A plain panel that paints the whole window opaque.</summary>
+    private static bool IsBackdrop(DrawOp op) =>
+        op.Node is Panel panel and not Button && IsBackdrop(panel, panel.Color, op.Rect, op.Unit, op.Alpha);
+
+    private static bool IsBackdrop(Panel panel, Rgba fill, Rectangle r, float unit, float alpha) =>
+        CoversWindow(r) && fill.A == 255 && alpha >= 1f && panel.CornerRadius * unit < 0.5f && !panel.Shadow && panel.OutlineWidth <= 0f;
+
+    /// <summary>Everything the node's picture depends on besides its box, scale and opacity.</summary>
+    private NodeLook Look(UiNode node, float alpha) => node switch
+    {
+        Button b => new NodeLook(b.Color, b.OutlineColor, b.CornerRadius, b.OutlineWidth, 0f,
+            Bits(b.Shadow, b.Interactable, pointer?.Hovered == b, pointer?.Pressed == b, pointer?.Pressed == null), null, 0),
+        Panel p => new NodeLook(p.Color, p.OutlineColor, p.CornerRadius, p.OutlineWidth, 0f, Bits(p.Shadow), null, 0),
+        Strikeline.Platform.Ui.Image i => new NodeLook(i.Color, default, ImageAlpha(i, alpha), i.FillAmount, i.CornerRadius,
+            ((int)i.FillMethod << 4) | Bits(i.PreserveAspect), i.Sprite, i.Sprite != null && sprites.TryGet(i.Sprite, out var t) ? t.Id : 0),
+        Label l => new NodeLook(l.Color, default, l.FontSize, l.LetterSpacing, 0f, ((int)l.Align << 4) | Bits(l.Bold, l.Wrap, l.Shadow), l.Text, 0),
+        Slider s => new NodeLook(s.TrackColor, s.FillColor, s.Normalized, 0f, 0f, Bits(s.Interactable, pointer?.Pressed == s || pointer?.Hovered == s), null, 0),
+        Toggle t => new NodeLook(t.OnColor, t.OffColor, 0f, 0f, 0f, Bits(t.IsOn, t.Interactable, pointer?.Hovered == t), null, 0),
+        _ => default,
+    };
+
+    private static int Bits(bool a, bool b = false, bool c = false, bool d = false, bool e = false) =>
+        (a ? 1 : 0) | (b ? 2 : 0) | (c ? 4 : 0) | (d ? 8 : 0) | (e ? 16 : 0);
+
+    /// <summary>
+    /// The window pixels the node may paint: its box, the room a drop shadow, a pressed button's
+    /// shift and a slider's knob take beyond it, and a label's text where it runs past its box.
+    /// </summary>
+    private Rectangle Bounds(UiNode node, Rectangle r, float unit, float alpha)
+    {
+        var grow = node is Slider ? r.Height : 4f + (12f * unit);
+        var bounds = new Rectangle(r.X - grow, r.Y - grow, r.Width + (2f * grow), r.Height + (2f * grow));
+        if (node is Label label && text.Extent(label, r, unit, alpha) is { } extent)
+        {
+            var x = MathF.Min(bounds.X, extent.X - grow);
+            var y = MathF.Min(bounds.Y, extent.Y - grow);
+            bounds = new Rectangle(x, y, MathF.Max(bounds.X + bounds.Width, extent.X + extent.Width + grow) - x, MathF.Max(bounds.Y + bounds.Height, extent.Y + extent.Height + grow) - y);
+        }
+
+        return bounds;
+    }
+
+    /// <summary>Draws one recorded node, kept inside the clip when a layer is being repainted in part.</summary>
+    private void Execute(DrawOp op, Rectangle? within)
+    {
+        clip = within;
+        var rect = op.Rect;
+        var unit = op.Unit;
+        var alpha = op.Alpha;
+        switch (op.Node)
         {
             case Button button:
                 DrawButton(button, rect, unit, alpha);
@@ -177,22 +306,12 @@ public sealed class UiRenderer
                 views?.Draw(view, lighting, rect, alpha);
                 break;
         }
-
-        var childAlpha = ChildAlpha(node, alpha);
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (children[i] is UiNode child)
-            {
-                DrawTree(child, childAlpha);
-            }
-        }
     }
 
     private static void DrawPanel(Panel panel, Rgba fill, Rgba outline, Rectangle r, float unit, float alpha)
     {
         var radius = panel.CornerRadius * unit;
-        if (CoversWindow(r) && fill.A == 255 && alpha >= 1f && radius < 0.5f && !panel.Shadow && panel.OutlineWidth <= 0f)
+        if (IsBackdrop(panel, fill, r, unit, alpha))
         {
             // An opaque backdrop over the whole window hides all that was drawn before it: clearing
             // gives the same picture without shading a single pixel.
@@ -243,12 +362,7 @@ public sealed class UiRenderer
 
     private void DrawImage(Strikeline.Platform.Ui.Image image, Rectangle r, float unit, float alpha)
     {
-        alpha *= Math.Clamp(image.Alpha, 0f, 1f);
-        if (image.Material == "Blink")
-        {
-            alpha *= 0.25f + (0.75f * (0.5f + (0.5f * MathF.Cos((float)(realTime * BlinkHertz * 2.0 * Math.PI)))));
-        }
-
+        alpha = ImageAlpha(image, alpha);
         var fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (alpha <= 0f || fill <= 0f)
         {
@@ -303,8 +417,20 @@ public sealed class UiRenderer
 
         if (clipped)
         {
-            Raylib.EndScissorMode();
+            EndScissor();
         }
+    }
+
+    /// <summary>The image's own opacity and its blinking, if it blinks, on the opacity it inherits.</summary>
+    private float ImageAlpha(Strikeline.Platform.Ui.Image image, float alpha)
+    {
+        alpha *= Math.Clamp(image.Alpha, 0f, 1f);
+        if (image.Material == BlinkMaterial)
+        {
+            alpha *= 0.25f + (0.75f * (0.5f + (0.5f * MathF.Cos((float)(realTime * BlinkHertz * 2.0 * Math.PI)))));
+        }
+
+        return alpha;
     }
 
     /// <summary>Icons are square; fitted, they are centred in the box and never stretched; otherwise they cover it.</summary>

@@ -66,4 +66,22 @@ public sealed class Screenshot
     public double ShareNear(Rgba colour, int tolerance = 24) =>
         pixels.Count(p => Math.Abs(p.R - colour.R) <= tolerance && Math.Abs(p.G - colour.G) <= tolerance && Math.Abs(p.B - colour.B) <= tolerance)
         / (double)pixels.Length;
+
+    /// <summary>How many pixels differ from the other shot's by more than the tolerance in some channel.</summary>
+    public int CountDifferent(Screenshot other, int tolerance = 4)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        var different = 0;
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var (a, b) = (pixels[i], other.pixels[i]);
+            if (Math.Abs(a.R - b.R) > tolerance || Math.Abs(a.G - b.G) > tolerance || Math.Abs(a.B - b.B) > tolerance)
+            {
+                different++;
+            }
+        }
+
+        return different;
+    }
 }

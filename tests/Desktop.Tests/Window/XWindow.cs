@@ -49,6 +49,11 @@ public sealed partial class XWindow
         ((int)windowPixel.X).ToString(CultureInfo.InvariantCulture), ((int)windowPixel.Y).ToString(CultureInfo.InvariantCulture),
         "sleep", "0.15", "mousedown", "1", "sleep", "0.15", "mouseup", "1", "sleep", "0.3");
 
+    /// <summary>Moves the pointer to a point of the window, pressing nothing.</summary>
+    public void MoveTo(Vector2 windowPixel) => Xdotool(display,
+        "mousemove", "--window", Id.ToString(CultureInfo.InvariantCulture),
+        ((int)windowPixel.X).ToString(CultureInfo.InvariantCulture), ((int)windowPixel.Y).ToString(CultureInfo.InvariantCulture));
+
     /// <summary>Holds a key down for a while, as a player holding the trigger does.</summary>
     public void Hold(string key, double seconds) =>
         Xdotool(display, "keydown", key, "sleep", seconds.ToString(CultureInfo.InvariantCulture), "keyup", key);
