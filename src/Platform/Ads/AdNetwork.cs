@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Strikeline.Platform.Device;
 using Strikeline.Platform.Engine;
 
@@ -119,6 +120,8 @@ public sealed class AdNetwork
         notices.Deliver();
     }
 
+    // Kept out of line so the stack trace an advert error logs names the failing check in every build.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     internal void Check(AdCall call)
     {
         if (injectedFaults.Remove(call))
