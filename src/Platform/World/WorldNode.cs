@@ -30,42 +30,29 @@ public class WorldNode : Node
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set
-        {
-            var changed = localPosition != value;
-            localPosition = value;
-            if (changed)
-            {
-                PlacementChanged();
-            }
-        }
+        set => Place(ref localPosition, value);
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set
-        {
-            var changed = localRotation != value;
-            localRotation = value;
-            if (changed)
-            {
-                PlacementChanged();
-            }
-        }
+        set => Place(ref localRotation, value);
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set
+        set => Place(ref localScale, value);
+    }
+
+    /// <summary>Stores a part of the local transform; the world transform is worked out again only when it really changed.</summary>
+    private void Place<T>(ref T part, T value)
+        where T : IEquatable<T>
+    {
+        if (!part.Equals(value))
         {
-            var changed = localScale != value;
-            localScale = value;
-            if (changed)
-            {
-                PlacementChanged();
-            }
+            part = value;
+            PlacementChanged();
         }
     }
 
