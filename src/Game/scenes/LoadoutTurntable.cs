@@ -9,22 +9,20 @@ namespace Strikeline.Scenes;
 
 /// <summary>
 /// The turntable of the loadout screen: one model for each weapon of the store, each centred and
-/// sized alike, of which the store shows the selected one while the table turns.
+/// sized alike, of which the store shows the selected one while the table swings about its side view.
 /// </summary>
 public static class LoadoutTurntable
 {
     /// <summary>Every model is fitted to this length, so a short carbine reads as well as a machine gun.</summary>
     public const float ModelLength = 1.6f;
 
-    /// <summary>Turns the table at about 30 degrees a second (the turning component's 50 a second, scaled).</summary>
-    private static readonly Vector3 Turn = new(0f, 0.6f, 0f);
-
     public static WorldNode Build(WorldNode stage, WeaponData store)
     {
         ArgumentNullException.ThrowIfNull(stage);
         ArgumentNullException.ThrowIfNull(store);
         var table = stage.Add(new WorldNode("Turntable"));
-        table.AddController(new rotation { upVector = Turn });
+        // The models are built muzzle forward, so their side faces the camera a quarter turn round.
+        table.AddController(new PreviewSway(phaseDegrees: 0f, sideDegrees: 90f));
         store.weaponModelsP = Group(table, "weaponModelsP", 1, WeaponData.RifleSlots, out store.riflesModel);
         store.weaponModelsSe = Group(table, "weaponModelsSe", WeaponCatalog.FirstSecondarySlot, WeaponData.ShotgunSlots, out store.ShotGunModels);
         store.weaponModelsSe.Visible = false;

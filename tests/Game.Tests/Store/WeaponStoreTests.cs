@@ -281,6 +281,24 @@ public sealed class WeaponStoreTests
     }
 
     [Fact]
+    public void The_selected_weapon_swings_about_its_side_view_and_is_never_seen_end_on()
+    {
+        using var run = new StoreRun();
+        var table = run.Game.Runtime.Scenes.AllScenes().SelectMany(s => s.AllNodes()).OfType<Platform.World.WorldNode>().Single(n => n.Name == "Turntable");
+        var along = new List<float>();
+
+        // Two swings' worth of frames; the models lie muzzle forward, and the camera looks along the depth axis.
+        for (var frame = 0; frame < 2 * 9 * 60; frame++)
+        {
+            run.Game.Step();
+            along.Add(System.Numerics.Vector3.Transform(-System.Numerics.Vector3.UnitZ, table.Rotation).Z);
+        }
+
+        Assert.All(along, depth => Assert.InRange(MathF.Abs(depth), 0f, 0.51f));
+        Assert.True(along.Max() - along.Min() > 0.5f, "the table does not swing");
+    }
+
+    [Fact]
     public void An_empty_inventory_opens_an_empty_store()
     {
         using var run = new StoreRun(stored: InventoryFile.Empty());
