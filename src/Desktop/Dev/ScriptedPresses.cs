@@ -1,5 +1,5 @@
+using Strikeline.Automation;
 using Strikeline.Platform.Engine;
-using Strikeline.Platform.Nodes;
 using Strikeline.Platform.Ui;
 
 namespace Strikeline.Desktop.Dev;
@@ -46,12 +46,7 @@ public sealed class ScriptedPresses
 
         if (runtime.Ads.Showing == null && Find(runtime, name) is { } button)
         {
-            if (button.ClickSound != null)
-            {
-                runtime.Audio.PlayOneShot(button.ClickSound);
-            }
-
-            button.Click();
+            NamedButtons.Click(runtime, button);
             runtime.Log.Write($"Pressed '{name}'");
             names.Dequeue();
             waitingSince = -1;
@@ -66,42 +61,10 @@ public sealed class ScriptedPresses
         }
     }
 
+    /// <summary>The one button of that name a click could reach now, or null while there is none or more than one.</summary>
     private static Button? Find(Runtime runtime, string name)
     {
-        var slash = name.IndexOf('/', StringComparison.Ordinal);
-        var panel = name[..slash];
-        var operation = name[(slash + 1)..];
-        Button? found = null;
-        foreach (var scene in runtime.Scenes.AllScenes())
-        {
-            foreach (var node in scene.AllNodes())
-            {
-                if (node is Button { CanClick: true } button && button.Operation == operation && IsInside(button, panel)
-                    && UiPointer.CanReach(runtime.Scenes, button))
-                {
-                    if (found != null)
-                    {
-                        return null;
-                    }
-
-                    found = button;
-                }
-            }
-        }
-
-        return found;
-    }
-
-    private static bool IsInside(Node node, string panel)
-    {
-        for (var parent = node.Parent; parent != null; parent = parent.Parent)
-        {
-            if (parent.Name == panel)
-            {
-                return true;
-            }
-        }
-
-        return false;
+        var (shown, _) = NamedButtons.Find(runtime.Scenes, name);
+        return shown.Count == 1 && UiPointer.CanReach(runtime.Scenes, shown[0]) ? shown[0] : null;
     }
 }

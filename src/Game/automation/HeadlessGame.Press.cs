@@ -1,4 +1,3 @@
-using Strikeline.Platform.Nodes;
 using Strikeline.Platform.Ui;
 
 namespace Strikeline.Automation;
@@ -16,35 +15,7 @@ public sealed partial class HeadlessGame
     /// <exception cref="InvalidOperationException">No such button can be pressed now, or more than one can.</exception>
     public void Press(string name)
     {
-        ArgumentException.ThrowIfNullOrEmpty(name);
-        var slash = name.IndexOf('/', StringComparison.Ordinal);
-        if (slash <= 0 || slash == name.Length - 1)
-        {
-            throw new ArgumentException($"'{name}' is not a button name: it is the panel, a slash and the operation, as in settingPanel/crossSetting.", nameof(name));
-        }
-
-        var panel = name[..slash];
-        var operation = name[(slash + 1)..];
-        var shown = new List<Button>();
-        var elsewhere = 0;
-        foreach (var scene in Runtime.Scenes.AllScenes())
-        {
-            foreach (var node in scene.AllNodes())
-            {
-                if (node is Button button && button.Operation == operation && IsInside(button, panel))
-                {
-                    if (button.CanClick)
-                    {
-                        shown.Add(button);
-                    }
-                    else
-                    {
-                        elsewhere++;
-                    }
-                }
-            }
-        }
-
+        var (shown, elsewhere) = NamedButtons.Find(Runtime.Scenes, name);
         if (shown.Count == 0)
         {
             throw new InvalidOperationException(elsewhere > 0
@@ -95,12 +66,7 @@ public sealed partial class HeadlessGame
             throw new InvalidOperationException($"The button '{target.Name}' cannot be reached: a full-screen {advert.Format} advert is on screen.");
         }
 
-        if (target.ClickSound != null)
-        {
-            Runtime.Audio.PlayOneShot(target.ClickSound);
-        }
-
-        target.Click();
+        NamedButtons.Click(Runtime, target);
     }
 
     private UiNode? Reached(Button target)
@@ -108,18 +74,5 @@ public sealed partial class HeadlessGame
         var canvases = new List<Canvas>();
         UiPointer.CollectCanvases(Runtime.Scenes, canvases);
         return UiPointer.WidgetAt(canvases, target.Resolve().Center);
-    }
-
-    private static bool IsInside(Node node, string panel)
-    {
-        for (var parent = node.Parent; parent != null; parent = parent.Parent)
-        {
-            if (parent.Name == panel)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }
