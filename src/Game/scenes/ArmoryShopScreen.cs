@@ -174,16 +174,7 @@ public static class ArmoryShopScreen
         var icon = button.Add(Style.Icon(name + "Icon", price.Currency == Currency.Cash ? "cash" : "coin", iconSize, Rgba.White));
         icon.Anchor = new Vector2(1f, 0.5f);
         icon.Position = new Vector2(-(CardPadding + amountWidth + 8f), 0f);
-        button.Add(new Label(name + "Price", price.AmountText)
-        {
-            Anchor = new Vector2(1f, 0.5f),
-            Position = new Vector2(-CardPadding, 0f),
-            Size = new Vector2(amountWidth, Style.ButtonHeight),
-            FontSize = Style.ButtonTextSize,
-            Bold = true,
-            Color = Style.TextOnAccent,
-            Align = TextAlign.Right,
-        });
+        button.Add(Style.ButtonFigure(name + "Price", price.AmountText, amountWidth, Style.TextOnAccent)).Position = new Vector2(-CardPadding, 0f);
         return button;
     }
 
@@ -194,7 +185,7 @@ public static class ArmoryShopScreen
         var icon = mark.Add(Style.Icon(name + "Icon", "check", 40f, Style.Text));
         icon.Anchor = new Vector2(0f, 0.5f);
         icon.Position = new Vector2(Style.Spacing, 0f);
-        mark.Add(new Label(name + "Text", "EQUIPPED") { Stretch = true, FontSize = Style.ButtonTextSize, Bold = true, Color = Style.Text, LetterSpacing = 2f });
+        mark.Add(Style.ButtonCaption(name + "Text", "EQUIPPED", Style.Text));
         return mark;
     }
 

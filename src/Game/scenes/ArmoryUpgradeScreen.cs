@@ -120,7 +120,7 @@ public static class ArmoryUpgradeScreen
         var full = card.Add(new Panel("fullyUpgraded") { Size = buy.Size, Color = Style.Secondary, CornerRadius = Style.Radius, Visible = false });
         full.Anchor = buy.Anchor;
         full.Position = buy.Position;
-        full.Add(new Label("fullyUpgradedText", "FULLY UPGRADED") { Stretch = true, FontSize = Style.ButtonTextSize, Bold = true, Color = Style.Text, LetterSpacing = 2f });
+        full.Add(Style.ButtonCaption("fullyUpgradedText", "FULLY UPGRADED", Style.Text));
         var check = full.Add(Style.Icon("fullyUpgradedIcon", "check", 40f, Style.Success));
         check.Anchor = new Vector2(0f, 0.5f);
         check.Position = new Vector2(Style.Spacing, 0f);
@@ -140,16 +140,8 @@ public static class ArmoryUpgradeScreen
         var marker = box.Add(Style.Caption("can" + name, "UPGRADABLE", 260f, TextAlign.Right));
         marker.Anchor = new Vector2(1f, 0f);
         marker.Color = Style.Accent;
-        var rate = row.Add(new Label(name.ToLowerInvariant() + "Rate", "0/5")
-        {
-            Anchor = new Vector2(1f, 0.5f),
-            Position = new Vector2(-Style.Spacing - 8f, 0f),
-            Size = new Vector2(120f, Style.ButtonHeight),
-            FontSize = Style.ButtonTextSize,
-            Bold = true,
-            Color = Style.Text,
-            Align = TextAlign.Right,
-        });
+        var rate = row.Add(Style.ButtonFigure(name.ToLowerInvariant() + "Rate", "0/5", 120f, Style.Text));
+        rate.Position = new Vector2(-Style.Spacing - 8f, 0f);
         return (row, fill, rate, look, marker);
     }
 
@@ -158,16 +150,8 @@ public static class ArmoryUpgradeScreen
         var image = button.Add(Style.Icon(button.Name + (icon == "cash" ? "Cash" : "Gold"), icon, 44f, Rgba.White));
         image.Anchor = new Vector2(1f, 0.5f);
         image.Position = new Vector2(-150f, 0f);
-        var amount = button.Add(new Label(icon == "cash" ? "cashRate" : "goldRate", string.Empty)
-        {
-            Anchor = new Vector2(1f, 0.5f),
-            Position = new Vector2(-Style.Spacing, 0f),
-            Size = new Vector2(116f, Style.ButtonHeight),
-            FontSize = Style.ButtonTextSize,
-            Bold = true,
-            Color = color,
-            Align = TextAlign.Right,
-        });
+        var amount = button.Add(Style.ButtonFigure(icon == "cash" ? "cashRate" : "goldRate", string.Empty, 116f, color));
+        amount.Position = new Vector2(-Style.Spacing, 0f);
         return (image, amount);
     }
 

@@ -185,14 +185,25 @@ public static class Style
         }
     }
 
-    /// <summary>A button's caption, filling the button.</summary>
-    private static Label ButtonCaption(string name, string caption, Rgba color) => new(name, caption)
+    /// <summary>A button's caption, filling the button (or a mark that takes a button's place).</summary>
+    public static Label ButtonCaption(string name, string caption, Rgba color) => new(name, caption)
     {
         Stretch = true,
         FontSize = ButtonTextSize,
         Bold = true,
         Color = color,
         LetterSpacing = 2f,
+    };
+
+    /// <summary>A figure at a button's right end (a price, a level), as large as its caption; the caller sets its place from the right edge.</summary>
+    public static Label ButtonFigure(string name, string text, float width, Rgba color) => new(name, text)
+    {
+        Anchor = new Vector2(1f, 0.5f),
+        Size = new Vector2(width, ButtonHeight),
+        FontSize = ButtonTextSize,
+        Bold = true,
+        Color = color,
+        Align = TextAlign.Right,
     };
 
     private static Button MakeButton(string name, string caption, Action? onClick, float width, Rgba fill, Rgba textColor)
