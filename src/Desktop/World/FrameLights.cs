@@ -37,7 +37,7 @@ public sealed class FrameLights
         {
             var (light, at) = nearest[i];
             positions[i] = at;
-            colors[i] = new Vector3(light.Color.R / 255f, light.Color.G / 255f, light.Color.B / 255f) * light.Intensity;
+            colors[i] = LitShader.Linear(light.Color) * light.Intensity;
             ranges[i] = MathF.Max(light.Range, 0.1f);
         }
     }
