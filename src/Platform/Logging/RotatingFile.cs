@@ -29,6 +29,9 @@ public sealed class RotatingFile(string path, long maxBytes = RotatingFile.Defau
         }
 
         var options = AtomicFile.PrivateCreate(FileMode.Append);
+        // A log is read while the game runs (a tail, a test waiting on a line); an exclusive lock
+        // would fail those readers or this append whenever the two meet.
+        options.Share = FileShare.Read;
         using var stream = new FileStream(Path, options);
         stream.Write(bytes, 0, (int)Math.Min(bytes.Length, maxBytes));
     }
