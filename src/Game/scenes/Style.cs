@@ -45,6 +45,9 @@ public static class Style
     public const float TitleSize = 96f;
     public const float HeadingSize = 56f;
 
+    /// <summary>The title at the top of a menu screen (LOADOUT, OFFERS): a heading raised, below the titles of outcomes.</summary>
+    public const float ScreenTitleSize = 64f;
+
     /// <summary>Figures read at a glance: the level, the kills and the clock in play, gold and rewards.</summary>
     public const float FigureSize = 48f;
 

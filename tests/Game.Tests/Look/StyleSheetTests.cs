@@ -13,16 +13,15 @@ public sealed class StyleSheetTests
     /// <summary>The type scale: every size a label may take.</summary>
     private static readonly float[] TypeScale =
     [
-        Style.DisplaySize, Style.TitleSize, Style.HeadingSize, Style.FigureSize, Style.SubheadingSize,
+        Style.DisplaySize, Style.TitleSize, Style.ScreenTitleSize, Style.HeadingSize, Style.FigureSize, Style.SubheadingSize,
         Style.ButtonTextSize, Style.BodySize, Style.SmallSize,
     ];
 
-    /// <summary>Every colour the style sheet names, and the two a part may leave: no paint at all, and white (an icon in its own colours).</summary>
+    /// <summary>Every colour the style sheet names, and no paint at all (a label showing its capitals through a copy, a bare box).</summary>
     private static readonly HashSet<Rgba> Palette =
     [
         .. typeof(Style).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.FieldType == typeof(Rgba)).Select(f => (Rgba)f.GetValue(null)!),
         Rgba.Transparent,
-        Rgba.White,
     ];
 
     [Theory]
@@ -40,6 +39,30 @@ public sealed class StyleSheetTests
         using var run = new GameplayFixture(level: 1);
         run.Game.Step(2);
         var root = run.Game.Runtime.Scenes.Find(canvas);
+        Assert.NotNull(root);
+        Assert.Empty(Strays(root));
+    }
+
+    [Fact]
+    public void The_level_played_on_its_own_titles_counts_and_calls_out_in_the_style_sheets_type()
+    {
+        using var run = new GameplayFixture(level: 1);
+        run.Game.LoadScene(LevelContentScene.BuildIndex);
+        run.Game.Step(2);
+        var root = run.Game.Runtime.Scenes.Find("LevelCanvas");
+        Assert.NotNull(root);
+        Assert.NotNull(root.Find("Banner"));
+        Assert.Empty(Strays(root));
+    }
+
+    [Theory]
+    [InlineData("weaponBuy")]
+    [InlineData("buy_inapp")]
+    [InlineData("RewardedPopup")]
+    public void Every_label_and_fill_of_the_loadout_and_the_offers_comes_from_the_style_sheet(string panel)
+    {
+        using var run = new MenuRun();
+        var root = run.Game.Runtime.Scenes.Find(panel);
         Assert.NotNull(root);
         Assert.Empty(Strays(root));
     }
@@ -66,7 +89,8 @@ public sealed class StyleSheetTests
                 case Panel panel when !Palette.Contains(panel.Color):
                     strays.Add($"{panel.Name}: fill {panel.Color}");
                     break;
-                case Image image when !Palette.Contains(image.Color):
+                // White leaves an icon in its own colours.
+                case Image image when image.Color != Rgba.White && !Palette.Contains(image.Color):
                     strays.Add($"{image.Name}: tint {image.Color}");
                     break;
             }
