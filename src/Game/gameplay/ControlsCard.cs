@@ -81,7 +81,7 @@ public sealed class ControlsCard : Controller
                     OutlineWidth = 2f,
                     Shadow = true,
                 });
-                caps[c].Add(Style.Tag("KeyCapText", string.Empty, Style.Text)).Stretch = true;
+                caps[c].Add(Style.Legend("KeyCapText", string.Empty, Style.Text)).Stretch = true;
             }
 
             rows.Add((row, label, caps, i));

@@ -30,7 +30,7 @@ public static class GameplayHud
             OutlineWidth = 2f,
         });
         var badge = mission.Add(new Panel("LevelBadge") { Anchor = new(0f, 0.5f), Position = new(16f, 0f), Size = new(100f, 100f), Color = Style.Accent, CornerRadius = 10f });
-        badge.Add(Style.Tag("LevelCaption", "LEVEL", Style.TextOnAccent, 100f)).Placed(new(0.5f, 0f), new(0f, 5f));
+        badge.Add(Style.Legend("LevelCaption", "LEVEL", Style.TextOnAccent, 100f)).Placed(new(0.5f, 0f), new(0f, 5f));
         control.currentLVLtxt = badge.Add(Style.Figure("currentLVLtxt", string.Empty, Style.TextOnAccent, 100f)).Placed(new(0.5f, 1f), new(0f, -7f));
         control.levelObject = mission.Add(Style.Subheading("levelObject", string.Empty, 370f, TextAlign.Left)).Placed(new(0f, 0f), new(136f, 15f));
         control.objective = mission.Add(Style.Body("objective", string.Empty, 370f, TextAlign.Left)).Placed(new(0f, 1f), new(136f, -14f));
@@ -60,7 +60,7 @@ public static class GameplayHud
         pause.Position = new Vector2(576f, 32f);
 
         // The mouse aims while the level is played, so the key is the way to this button.
-        pause.Add(Style.Tag("PauseKey", "ESC", Style.TextMuted, 96f)).Placed(new(0.5f, 1f), new(0f, 35f)).Shadow = true;
+        pause.Add(Style.Legend("PauseKey", "ESC", Style.TextMuted, 96f)).Placed(new(0.5f, 1f), new(0f, 35f)).Shadow = true;
 
         // The first-run hint rides on the HUD, so every panel over the level hides it too.
         var hint = canvas.Add(new Panel("ControlsHint")

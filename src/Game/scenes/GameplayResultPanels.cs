@@ -39,7 +39,7 @@ public static class GameplayResultPanels
         control.totalGoldText = GoldLine(panel, "totalGoldText", new Vector2(220f, -170f));
 
         var bar = panel.Add(new Panel("AdditionalRewardBar") { Position = new(0f, -80f), Size = new(760f, 70f), Color = Style.SuccessFill, CornerRadius = 10f });
-        bar.Add(Style.Tag("AdditionalRewardCaption", "BONUS ADDED  -  NEW BALANCE", Style.Text, 480f, TextAlign.Left)).Placed(new(0f, 0.5f), new(24f, 0f));
+        bar.Add(Style.Legend("AdditionalRewardCaption", "BONUS ADDED  -  NEW BALANCE", Style.Text, 480f, TextAlign.Left)).Placed(new(0f, 0.5f), new(24f, 0f));
         control.additionalAwardText = bar.Add(Style.Figure("additionalAwardText", string.Empty, Style.GoldText, 220f, TextAlign.Right)).Placed(new(1f, 0.5f), new(-24f, 0f));
         control.AdditionalRewardBar = bar;
 

@@ -194,15 +194,15 @@ public sealed class MenuLoadoutPanel : IMenuPanel
                 Shadow = true,
             });
             highlight[i] = card.Add(new Panel("HighLight") { Stretch = true, CornerRadius = Style.Radius, OutlineColor = Style.Accent, OutlineWidth = 4f, Visible = false });
-            names[i] = card.Add(Style.InCapitals(Style.Tag("Name", string.Empty, Style.Text, CardWidth - 16f))).Placed(new(0.5f, 0.5f), new(0f, -34f));
+            names[i] = card.Add(Style.InCapitals(Style.Legend("Name", string.Empty, Style.Text, CardWidth - 16f))).Placed(new(0.5f, 0.5f), new(0f, -34f));
             card.Add(Style.Caption("PowerCaption", "POWER", 120f, TextAlign.Left)).Position = new Vector2(-28f, 4f);
-            power[i] = card.Add(Style.Tag("Power", string.Empty, Style.GoldText, 80f, TextAlign.Right)).Placed(new(0.5f, 0.5f), new(52f, 4f));
+            power[i] = card.Add(Style.Legend("Power", string.Empty, Style.GoldText, 80f, TextAlign.Right)).Placed(new(0.5f, 0.5f), new(52f, 4f));
             var ownedIcon = card.Add(Style.Icon("Owned", "check", 28f, Style.Success));
             var lockedIcon = card.Add(Style.Icon("Locked", "lock", 28f, Style.TextMuted));
             ownedIcon.Position = lockedIcon.Position = new Vector2(-74f, 40f);
             ownedIcon.Visible = false;
             (owned[i], locked[i]) = (ownedIcon, lockedIcon);
-            equipped[i] = card.Add(Style.Tag("Equipped", "EQUIPPED", Style.Success, 150f)).Placed(new(0.5f, 0.5f), new(20f, 40f));
+            equipped[i] = card.Add(Style.Legend("Equipped", "EQUIPPED", Style.Success, 150f)).Placed(new(0.5f, 0.5f), new(20f, 40f));
             equipped[i].Visible = false;
             cards[i] = card;
         }

@@ -155,10 +155,10 @@ public static class Style
     };
 
     /// <summary>
-    /// Small bold capitals set tight, where a spaced caption would not fit: a key's name, the word on a
-    /// badge, a card's name or mark, a line on a narrow bar.
+    /// A legend, as printed on a key cap: small bold capitals set tight where a spaced caption would not
+    /// fit: a key's name, the word on a badge, a card's name or mark, a line on a narrow bar.
     /// </summary>
-    public static Label Tag(string name, string text, Rgba color, float width = 300f, TextAlign align = TextAlign.Center) => new(name, text)
+    public static Label Legend(string name, string text, Rgba color, float width = 300f, TextAlign align = TextAlign.Center) => new(name, text)
     {
         FontSize = SmallSize,
         Bold = true,
