@@ -81,7 +81,7 @@ public sealed class ControlsCard : Controller
                     OutlineWidth = 2f,
                     Shadow = true,
                 });
-                caps[c].Add(new Label("KeyCapText", "") { Stretch = true, FontSize = 26f, Bold = true, Color = Style.Text });
+                caps[c].Add(Style.Legend("KeyCapText", string.Empty, Style.Text)).Stretch = true;
             }
 
             rows.Add((row, label, caps, i));

@@ -30,10 +30,10 @@ public static class GameplayHud
             OutlineWidth = 2f,
         });
         var badge = mission.Add(new Panel("LevelBadge") { Anchor = new(0f, 0.5f), Position = new(16f, 0f), Size = new(100f, 100f), Color = Style.Accent, CornerRadius = 10f });
-        badge.Add(new Label("LevelCaption", "LEVEL") { Anchor = new(0.5f, 0f), Position = new(0f, 10f), Size = new(100f, 26f), FontSize = 20f, Bold = true, Color = Style.TextOnAccent });
-        control.currentLVLtxt = badge.Add(new Label("currentLVLtxt") { Anchor = new(0.5f, 1f), Position = new(0f, -8f), Size = new(100f, 60f), FontSize = 48f, Bold = true, Color = Style.TextOnAccent });
-        control.levelObject = mission.Add(new Label("levelObject") { Anchor = new(0f, 0f), Position = new(136f, 16f), Size = new(370f, 50f), FontSize = 38f, Bold = true, Align = TextAlign.Left, Color = Style.Text });
-        control.objective = mission.Add(new Label("objective") { Anchor = new(0f, 1f), Position = new(136f, -18f), Size = new(370f, 40f), FontSize = 28f, Align = TextAlign.Left, Color = Style.TextMuted });
+        badge.Add(Style.Legend("LevelCaption", "LEVEL", Style.TextOnAccent, 100f)).Placed(new(0.5f, 0f), new(0f, 5f));
+        control.currentLVLtxt = badge.Add(Style.Figure("currentLVLtxt", string.Empty, Style.TextOnAccent, 100f)).Placed(new(0.5f, 1f), new(0f, -7f));
+        control.levelObject = mission.Add(Style.Subheading("levelObject", string.Empty, 370f, TextAlign.Left)).Placed(new(0f, 0f), new(136f, 15f));
+        control.objective = mission.Add(Style.Body("objective", string.Empty, 370f, TextAlign.Left)).Placed(new(0f, 1f), new(136f, -14f));
 
         var kills = canvas.Add(new Panel("KillPanel")
         {
@@ -44,31 +44,23 @@ public static class GameplayHud
             CornerRadius = Style.Radius,
         });
         kills.Add(new Image("KillIcon", "target") { Anchor = new(0f, 0.5f), Position = new(22f, 0f), Size = new(48f, 48f), Color = Style.Danger });
-        control.numberEnemies = kills.Add(new Label("numberEnemies", "0 / 0") { Anchor = new(1f, 0.5f), Position = new(-24f, 0f), Size = new(200f, 64f), FontSize = 48f, Bold = true, Align = TextAlign.Right, Color = Style.Text });
-        var timer = canvas.Add(new Label("Timer", "00:00:00") { Anchor = new(0.5f, 0f), Position = new(0f, 126f), Size = new(300f, 56f), FontSize = 44f, Bold = true, Color = Style.GoldText, Shadow = true });
-        var trial = timer.Add(Style.Caption("TimeTrialCaption", "TIME TRIAL", 300f));
-        trial.Anchor = new(0.5f, 1f);
-        trial.Position = new(0f, 30f);
+        control.numberEnemies = kills.Add(Style.Figure("numberEnemies", "0 / 0", Style.Text, 200f, TextAlign.Right)).Placed(new(1f, 0.5f), new(-24f, 0f));
+        var timer = canvas.Add(Style.Figure("Timer", "00:00:00", Style.GoldText)).Placed(new(0.5f, 0f), new(0f, 123f));
+        timer.Shadow = true;
+        var trial = timer.Add(Style.Caption("TimeTrialCaption", "TIME TRIAL", 300f)).Placed(new(0.5f, 1f), new(0f, 27f));
         trial.Shadow = true;
         trial.Color = Style.Text;
 
-        control.LERAudioSourceText = canvas.Add(new Label("LERAudioSourceText", "LAST ENEMY REMAINING")
-        {
-            Position = new Vector2(0f, -260f),
-            Size = new(900f, 70f),
-            FontSize = 52f,
-            Bold = true,
-            Color = Style.Danger,
-            Shadow = true,
-        });
+        var lastEnemy = canvas.Add(Style.Announcement("LERAudioSourceText", "LAST ENEMY REMAINING", Style.Danger));
+        lastEnemy.Position = new Vector2(0f, -260f);
+        control.LERAudioSourceText = lastEnemy;
 
         var pause = canvas.Add(Style.SecondaryButton("PauseButton", "II", control.OnPause, 96f));
         pause.Anchor = new Vector2(0f, 0f);
         pause.Position = new Vector2(576f, 32f);
 
         // The mouse aims while the level is played, so the key is the way to this button.
-        pause.Add(new Label("PauseKey", "ESC") { Anchor = new(0.5f, 1f), Position = new(0f, 30f), Size = new(96f, 26f), FontSize = 20f, Bold = true, Color = Style.TextMuted, Shadow = true });
-
+        pause.Add(Style.Legend("PauseKey", "ESC", Style.TextMuted, 96f)).Placed(new(0.5f, 1f), new(0f, 35f)).Shadow = true;
 
         // The first-run hint rides on the HUD, so every panel over the level hides it too.
         var hint = canvas.Add(new Panel("ControlsHint")
@@ -89,10 +81,10 @@ public static class GameplayHud
         control.minimap = canvas.Add(new Panel("minimap") { Anchor = new(1f, 0f), Position = new(-40f, 330f), Size = new(280f, 44f) });
 
         var overlays = scene.AddRoot(new Canvas("GameplayOverlays", SortOrder - 1));
-        control.Vignete = overlays.Add(new Image("Vignete", "vignette") { Stretch = true, PreserveAspect = false, Alpha = 0f, Color = new Rgba(0, 0, 0, 110) });
+        control.Vignete = overlays.Add(new Image("Vignete", "vignette") { Stretch = true, PreserveAspect = false, Alpha = 0f, Color = Style.Shade });
         control.GameplayBlackImage = overlays.Add(new Node("GameplayBlackImage"));
-        control.GameplayBlackImage.Add(new Image("LetterboxTop") { Anchor = new(0.5f, 0f), Size = new(1920f, 28f), Color = new Rgba(0, 0, 0, 160) });
-        control.GameplayBlackImage.Add(new Image("LetterboxBottom") { Anchor = new(0.5f, 1f), Size = new(1920f, 28f), Color = new Rgba(0, 0, 0, 160) });
+        control.GameplayBlackImage.Add(new Image("LetterboxTop") { Anchor = new(0.5f, 0f), Size = new(1920f, 28f), Color = Style.Shade });
+        control.GameplayBlackImage.Add(new Image("LetterboxBottom") { Anchor = new(0.5f, 1f), Size = new(1920f, 28f), Color = Style.Shade });
         // Over the level and its HUD but under the pause panel: a pause during the opening fade freezes the
         // fade (it runs on scaled time), and the pause panel must stay readable and take its clicks.
         var fade = scene.AddRoot(new Canvas("FadeCanvas", GameplayPausePanel.SortOrder - 5));

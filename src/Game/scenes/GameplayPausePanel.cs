@@ -20,7 +20,7 @@ public static class GameplayPausePanel
         ArgumentNullException.ThrowIfNull(control);
         var canvas = scene.AddRoot(new Canvas("PauseCanvas", SortOrder) { Visible = false });
         control.PauseCanvas = canvas;
-        canvas.Add(new Panel("Dim") { Stretch = true, Color = new Rgba(8, 10, 8, 200) });
+        canvas.Add(new Panel("Dim") { Stretch = true, Color = Style.Scrim });
 
         // Both cards stay above the large banner's place at the bottom right.
         var panel = canvas.Add(Style.Panel("PausePanel", 720f, 640f));
@@ -55,7 +55,7 @@ public static class GameplayPausePanel
     {
         var canvas = scene.AddRoot(new Canvas("GameplaySettingsCanvas", SortOrder + 1) { Visible = false });
         control.SettingsCanvas = canvas;
-        canvas.Add(new Panel("Dim") { Stretch = true, Color = new Rgba(8, 10, 8, 220) });
+        canvas.Add(new Panel("Dim") { Stretch = true, Color = Style.Scrim });
         var card = canvas.Add(Style.Panel("GameplaySettingsCard", SettingsContent.Width, SettingsContent.Height));
         card.Position = new Vector2(-130f, 0f);
         scene.AddRoot(new Node("BannerColumn")).AddController(new BannerColumn()).Keep(card);

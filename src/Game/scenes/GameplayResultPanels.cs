@@ -17,7 +17,7 @@ public static class GameplayResultPanels
         ArgumentNullException.ThrowIfNull(control);
 
         var congrats = scene.AddRoot(new Canvas("CongradulationsPanel", SortOrder));
-        congrats.Add(new Panel("Band") { Size = new(1920f, 220f), Color = new Rgba(12, 14, 12, 210) });
+        congrats.Add(new Panel("Band") { Size = new(1920f, 220f), Color = Style.Scrim });
         congrats.Add(Style.Title("Headline", "MISSION ACCOMPLISHED")).Color = Style.Accent;
         control.CongradulationsPanel = congrats;
 
@@ -29,18 +29,18 @@ public static class GameplayResultPanels
     {
         var canvas = scene.AddRoot(new Canvas("WinCanvas", SortOrder) { Visible = false });
         control.WinCanvas = canvas;
-        canvas.Add(new Panel("Dim") { Stretch = true, Color = new Rgba(8, 10, 8, 220) });
+        canvas.Add(new Panel("Dim") { Stretch = true, Color = Style.Scrim });
         var panel = canvas.Add(Style.Panel("WinPanel", 1000f, 820f));
         panel.Add(Style.Heading("WinTitle", "MISSION COMPLETE")).Position = new Vector2(0f, -340f);
 
-        panel.Add(Style.Body("RewardCaption", "MISSION REWARD")).Position = new Vector2(-220f, -240f);
+        panel.Add(Style.Caption("RewardCaption", "MISSION REWARD", 400f)).Position = new Vector2(-220f, -240f);
         control.scoreText = GoldLine(panel, "scoreText", new Vector2(-220f, -170f));
-        panel.Add(Style.Body("BalanceCaption", "YOUR GOLD")).Position = new Vector2(220f, -240f);
+        panel.Add(Style.Caption("BalanceCaption", "YOUR GOLD", 400f)).Position = new Vector2(220f, -240f);
         control.totalGoldText = GoldLine(panel, "totalGoldText", new Vector2(220f, -170f));
 
-        var bar = panel.Add(new Panel("AdditionalRewardBar") { Position = new(0f, -80f), Size = new(760f, 70f), Color = new Rgba(84, 160, 72, 90), CornerRadius = 10f });
-        bar.Add(new Label("AdditionalRewardCaption", "BONUS ADDED  -  NEW BALANCE") { Anchor = new(0f, 0.5f), Position = new(24f, 0f), Size = new(480f, 50f), FontSize = 26f, Bold = true, Align = TextAlign.Left, Color = Style.Text });
-        control.additionalAwardText = bar.Add(new Label("additionalAwardText") { Anchor = new(1f, 0.5f), Position = new(-24f, 0f), Size = new(220f, 50f), FontSize = 34f, Bold = true, Align = TextAlign.Right, Color = Style.GoldText });
+        var bar = panel.Add(new Panel("AdditionalRewardBar") { Position = new(0f, -80f), Size = new(760f, 70f), Color = Style.SuccessFill, CornerRadius = 10f });
+        bar.Add(Style.Legend("AdditionalRewardCaption", "BONUS ADDED  -  NEW BALANCE", Style.Text, 480f, TextAlign.Left)).Placed(new(0f, 0.5f), new(24f, 0f));
+        control.additionalAwardText = bar.Add(Style.Figure("additionalAwardText", string.Empty, Style.GoldText, 220f, TextAlign.Right)).Placed(new(1f, 0.5f), new(-24f, 0f));
         control.AdditionalRewardBar = bar;
 
         var doubleReward = panel.Add(Style.PrimaryButton("Get2xButton", "DOUBLE REWARD  (AD)", control.Get2xReward, 560f));
@@ -68,7 +68,7 @@ public static class GameplayResultPanels
         gift.Size = new Vector2(220f, 70f);
 
         var hint = canvas.Add(new Panel("tutorial") { Position = new(0f, 470f), Size = new(900f, 80f), Color = Style.AccentDark, CornerRadius = Style.Radius });
-        hint.Add(new Label("TutorialText", "Press NEXT MISSION to carry on the campaign") { Stretch = true, FontSize = 30f, Bold = true, Color = Style.Text });
+        hint.Add(Style.Note("TutorialText", "Press NEXT MISSION to carry on the campaign")).Stretch = true;
         control.tutorial = hint;
 
         var giftPanel = canvas.Add(Style.Panel("GiftGunPanel", 760f, 420f));
@@ -85,7 +85,7 @@ public static class GameplayResultPanels
     {
         var canvas = scene.AddRoot(new Canvas("LoseCanvas", SortOrder) { Visible = false });
         control.LoseCanvas = canvas;
-        canvas.Add(new Panel("Dim") { Stretch = true, Color = new Rgba(24, 6, 4, 220) });
+        canvas.Add(new Panel("Dim") { Stretch = true, Color = Style.FailureScrim });
         var timesUp = canvas.Add(new Panel("TimesUp") { Position = new(0f, -400f), Size = new(620f, 110f), Color = Style.Danger, CornerRadius = Style.Radius, Shadow = true, Visible = false });
         timesUp.Add(Style.Icon("TimesUpIcon", "clock", 64f, Style.Text)).Position = new Vector2(-220f, 0f);
         var timesUpText = timesUp.Add(Style.Heading("TimesUpText", "TIME'S UP"));
@@ -108,7 +108,7 @@ public static class GameplayResultPanels
 
     private static Label GoldLine(Panel panel, string name, Vector2 at)
     {
-        panel.Add(new Image(name + "Coin", "coin") { Position = at - new Vector2(80f, 0f), Size = new(56f, 56f) });
-        return panel.Add(new Label(name) { Position = at + new Vector2(66f, 0f), Size = new(220f, 70f), FontSize = 56f, Bold = true, Color = Style.GoldText, Align = TextAlign.Left });
+        panel.Add(Style.Icon(name + "Coin", "coin", Style.FigureSize, Rgba.White)).Position = at - new Vector2(80f, 0f);
+        return panel.Add(Style.Figure(name, string.Empty, Style.GoldText, 220f, TextAlign.Left)).Placed(new(0.5f, 0.5f), at + new Vector2(66f, 0f));
     }
 }

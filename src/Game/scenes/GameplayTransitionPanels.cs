@@ -34,16 +34,16 @@ public static class GameplayTransitionPanels
         loading.AddController(new ExitProgress { control = control, title = title, fill = fill });
         control.loadingPanel = loading;
 
-        var ad = canvas.Add(new Panel("LoadingAd_Panel") { Stretch = true, Color = new Rgba(8, 10, 8, 235), Visible = false });
+        var ad = canvas.Add(new Panel("LoadingAd_Panel") { Stretch = true, Color = Style.Scrim, Visible = false });
         control.LoadingAd_PanelText = ad.Add(Style.Heading("LoadingAd_PanelText", "LOADING AD"));
         control.LoadingAd_Panel = ad;
     }
 
     private static Node TapPanel(Canvas canvas, string name, string caption, Action onTap)
     {
-        var panel = canvas.Add(new Panel(name) { Stretch = true, Color = new Rgba(8, 10, 8, 200), Visible = false });
+        var panel = canvas.Add(new Panel(name) { Stretch = true, Color = Style.Scrim, Visible = false });
         var tap = panel.Add(new Button(name + "Button", onTap) { Stretch = true, Color = Rgba.Transparent, ClickSound = SoundClips.Click });
-        tap.Add(new Label(name + "Text", caption) { Size = new(1400f, 90f), FontSize = 56f, Bold = true, Color = Style.Accent, Shadow = true });
+        tap.Add(Style.Announcement(name + "Text", caption, Style.Accent));
         return panel;
     }
 }

@@ -29,6 +29,21 @@ public static class Layout
         }
     }
 
+    /// <summary>Puts a part built by the style sheet in its place on its parent: anchor, offset and, where given, its box.</summary>
+    public static T Placed<T>(this T node, Vector2 anchor, Vector2 position, Vector2? size = null)
+        where T : UiNode
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        node.Anchor = anchor;
+        node.Position = position;
+        if (size is { } box)
+        {
+            node.Size = box;
+        }
+
+        return node;
+    }
+
     /// <summary>A horizontal row of cells centred on <paramref name="center"/>.</summary>
     public static void Row(IReadOnlyList<UiNode> cells, Vector2 cellSize, float spacing, Vector2 center) =>
         Grid(cells, Math.Max(cells.Count, 1), cellSize, spacing, center);

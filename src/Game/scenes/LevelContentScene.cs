@@ -87,7 +87,10 @@ public static class LevelContentScene
 
         var overlay = scene.AddRoot(new Canvas("LevelCanvas", sortOrder: 4));
         var vignette = overlay.Add(new Image("Vignette") { Stretch = true, Color = SpecialAbilities.VignetteRest });
-        var indicator = overlay.Add(new Label("InfiniteAmmoIndicator", "INFINITE AMMO") { Anchor = new Vector2(0.5f, 1f), Position = new Vector2(0f, -170f), Size = new Vector2(500f, 50f), FontSize = 34f, Bold = true, Shadow = true, Color = new Rgba(255, 210, 60), Visible = false });
+        var indicator = overlay.Add(Style.Subheading("InfiniteAmmoIndicator", "INFINITE AMMO", 500f)).Placed(new Vector2(0.5f, 1f), new Vector2(0f, -169f));
+        indicator.Color = Style.Accent;
+        indicator.Shadow = true;
+        indicator.Visible = false;
         var abilities = root.AddController(new SpecialAbilities { Vignette = vignette, InfiniteAmmoIndicator = indicator });
         LevelProps.Build(root, world, level, environment, abilities);
         root.Add(new WorldNode("EditorMarkers")).AddController(new MarkerOverlay());
@@ -116,17 +119,13 @@ public static class LevelContentScene
 
     private static void AddStandaloneRun(Scene scene, Canvas overlay, LevelData level)
     {
-        overlay.Add(new Label("LevelTitle", "Mission " + level.Number.ToString(CultureInfo.InvariantCulture) + ": " + level.Title)
-        {
-            Anchor = new Vector2(0.5f, 0f),
-            Position = new Vector2(0f, 30f),
-            Size = new Vector2(900f, 50f),
-            FontSize = 36f,
-            Bold = true,
-            Shadow = true,
-        });
-        var kills = overlay.Add(new Label("KillCounter") { Anchor = new Vector2(0.5f, 0f), Position = new Vector2(0f, 80f), Size = new Vector2(300f, 50f), FontSize = 40f, Bold = true, Shadow = true });
-        var banner = overlay.Add(new Label("Banner") { Position = new Vector2(0f, -160f), Size = new Vector2(1200f, 80f), FontSize = 56f, Bold = true, Shadow = true, Visible = false });
+        var title = overlay.Add(Style.Subheading("LevelTitle", "Mission " + level.Number.ToString(CultureInfo.InvariantCulture) + ": " + level.Title, 900f)).Placed(new Vector2(0.5f, 0f), new Vector2(0f, 29f));
+        title.Shadow = true;
+        var kills = overlay.Add(Style.Figure("KillCounter", string.Empty, Style.Text)).Placed(new Vector2(0.5f, 0f), new Vector2(0f, 74f));
+        kills.Shadow = true;
+        var banner = overlay.Add(Style.Announcement("Banner", string.Empty, Style.Text));
+        banner.Position = new Vector2(0f, -160f);
+        banner.Visible = false;
         var host = scene.AddRoot(new Node("StandaloneRun"));
         var reload = host.AddController(new Reload());
         host.AddController(new StandaloneRun { totalEnemies = level.EnemyTotal, killCounter = kills, banner = banner, reload = reload });

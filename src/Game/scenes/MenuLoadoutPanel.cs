@@ -149,7 +149,7 @@ public sealed class MenuLoadoutPanel : IMenuPanel
         var slot = new Panel("ActionSlot") { Size = new(300f, Style.ButtonHeight) };
         var buy = slot.Add(Style.PrimaryButton("BuyButton", "BUY", store.OnBuyWeapon, 300f));
         var equip = slot.Add(Style.SecondaryButton("EquipButton", "EQUIP", store.OnEquip, 300f));
-        var equipped = slot.Add(new Panel("equiped") { Size = new(300f, Style.ButtonHeight), Color = Style.Success.WithAlpha(0.25f), CornerRadius = Style.Radius, OutlineColor = Style.Success, OutlineWidth = 2f });
+        var equipped = slot.Add(new Panel("equiped") { Size = new(300f, Style.ButtonHeight), Color = Style.SuccessFill, CornerRadius = Style.Radius, OutlineColor = Style.Success, OutlineWidth = 2f });
         equipped.Add(Style.Icon("EquippedIcon", "check", 36f, Style.Success)).Position = new Vector2(-96f, 0f);
         equipped.Add(new Label("EquippedText", "EQUIPPED") { Position = new(20f, 0f), Size = new(200f, 50f), FontSize = Style.ButtonTextSize, Bold = true, Color = Style.Text, LetterSpacing = 2f });
         (store.buy, store.equip, store.equiped) = (buy, equip, equipped);
@@ -194,15 +194,16 @@ public sealed class MenuLoadoutPanel : IMenuPanel
                 Shadow = true,
             });
             highlight[i] = card.Add(new Panel("HighLight") { Stretch = true, CornerRadius = Style.Radius, OutlineColor = Style.Accent, OutlineWidth = 4f, Visible = false });
-            names[i] = card.Add(Style.InCapitals(new Label("Name") { Position = new(0f, -34f), Size = new(CardWidth - 16f, 34f), FontSize = 24f, Bold = true, Color = Style.Text }));
+            names[i] = card.Add(Style.InCapitals(Style.Legend("Name", string.Empty, Style.Text, CardWidth - 16f))).Placed(new(0.5f, 0.5f), new(0f, -34f));
             card.Add(Style.Caption("PowerCaption", "POWER", 120f, TextAlign.Left)).Position = new Vector2(-28f, 4f);
-            power[i] = card.Add(new Label("Power") { Position = new(52f, 4f), Size = new(80f, 34f), FontSize = 28f, Bold = true, Color = Style.GoldText, Align = TextAlign.Right });
+            power[i] = card.Add(Style.Legend("Power", string.Empty, Style.GoldText, 80f, TextAlign.Right)).Placed(new(0.5f, 0.5f), new(52f, 4f));
             var ownedIcon = card.Add(Style.Icon("Owned", "check", 28f, Style.Success));
             var lockedIcon = card.Add(Style.Icon("Locked", "lock", 28f, Style.TextMuted));
             ownedIcon.Position = lockedIcon.Position = new Vector2(-74f, 40f);
             ownedIcon.Visible = false;
             (owned[i], locked[i]) = (ownedIcon, lockedIcon);
-            equipped[i] = card.Add(new Label("Equipped", "EQUIPPED") { Position = new(20f, 40f), Size = new(150f, 28f), FontSize = Style.SmallSize, Bold = true, Color = Style.Success, LetterSpacing = 2f, Visible = false });
+            equipped[i] = card.Add(Style.Legend("Equipped", "EQUIPPED", Style.Success, 150f)).Placed(new(0.5f, 0.5f), new(20f, 40f));
+            equipped[i].Visible = false;
             cards[i] = card;
         }
 

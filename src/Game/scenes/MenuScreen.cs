@@ -29,7 +29,7 @@ public static class MenuScreen
         var heading = screen.Add(Style.Title(name + "Title", title));
         heading.Anchor = new Vector2(0.5f, 0f);
         heading.Position = new Vector2(0f, Style.ScreenInset - 8f);
-        heading.FontSize = Style.HeadingSize + 8f;
+        heading.FontSize = Style.ScreenTitleSize;
         heading.Size = new Vector2(900f, 100f);
         var rule = screen.Add(Style.Underline(name + "Rule"));
         rule.Anchor = new Vector2(0.5f, 0f);

@@ -56,17 +56,14 @@ public sealed class MenuStoreOffersPanel : IMenuPanel
     {
         var card = panel.Add(Style.Panel(deal.Key + "Card", CardWidth, CardHeight));
         card.Add(Style.Icon(deal.Key + "Icon", icon, 76f, icon == "coin" ? Rgba.White : Style.Accent)).Position = new Vector2((-CardWidth / 2f) + 78f, -74f);
-        var heading = card.Add(Style.Heading(deal.Key + "Title", title));
-        heading.Size = new Vector2(TextWidth, Style.HeadingSize * 1.3f);
-        heading.Align = TextAlign.Left;
-        heading.FontSize = 44f;
-        heading.Position = new Vector2(TextCenter, -92f);
+        card.Add(Style.Subheading(deal.Key + "Title", title, TextWidth, TextAlign.Left)).Position = new Vector2(TextCenter, -92f);
         var views = deal.Views.ToString(CultureInfo.InvariantCulture);
         var caption = card.Add(Style.Caption(deal.Key + "Caption", "WATCH " + views + " VIDEOS", TextWidth, TextAlign.Left));
         caption.Position = new Vector2(TextCenter, -44f);
         var watched = card.Add(Style.Caption(deal.Key + "WatchedCaption", "WATCHED", 240f, TextAlign.Left));
         watched.Position = new Vector2((-CardWidth / 2f) + 160f, 14f);
-        var count = card.Add(new Label(deal.Key + "Text") { Position = new((CardWidth / 2f) - 100f, 14f), Size = new(140f, 50f), FontSize = 40f, Bold = true, Color = Style.Text, Align = TextAlign.Right });
+        var count = card.Add(Style.Figure(deal.Key + "Text", string.Empty, Style.Text, 140f, TextAlign.Right));
+        count.Position = new Vector2((CardWidth / 2f) - 100f, 14f);
         var watch = card.Add(Style.PrimaryButton(deal.Key + "Button", "WATCH", offer, CardWidth - 80f));
         watch.Position = new Vector2(0f, 90f);
         var video = watch.Add(Style.Icon(deal.Key + "VideoIcon", "video", 40f, Style.TextOnAccent));
@@ -80,9 +77,7 @@ public sealed class MenuStoreOffersPanel : IMenuPanel
         var (cover, card) = Style.Popup("RewardedPopup", "VIDEO WATCHED", 900f, 440f);
         cover.Visible = false;
         menu.Popups.Add(cover);
-        var text = card.Add(Style.Body("RewardedPopupText", string.Empty, 800f));
-        text.Bold = true;
-        text.Color = Style.Text;
+        var text = card.Add(Style.Note("RewardedPopupText", string.Empty, 800f));
         text.Wrap = true;
         text.Size = new Vector2(800f, 100f);
         text.Position = new Vector2(0f, 10f);

@@ -28,10 +28,32 @@ public static class Style
     /// <summary>Thin lines, brackets and watermarks: the accent, held back.</summary>
     public static readonly Rgba Rule = Accent.WithAlpha(0.7f);
 
+    /// <summary>Dims and blocks everything behind a popup; popups, the panels over play and full-screen waits sit on it.</summary>
+    public static readonly Rgba Scrim = new(8, 10, 8, 210);
+
+    /// <summary>The scrim of a failure, warmed towards the danger red as far as it stays dark.</summary>
+    public static readonly Rgba FailureScrim = new(24, 6, 4, 210);
+
+    /// <summary>See-through black that frames the world in play: the vignette and the letterbox bars.</summary>
+    public static readonly Rgba Shade = Rgba.Black.WithAlpha(0.5f);
+
+    /// <summary>The ground of good news on a panel (a bonus added, a weapon equipped), under a success outline or caption.</summary>
+    public static readonly Rgba SuccessFill = Success.WithAlpha(0.3f);
+
     // Type sizes, in reference pixels.
     public const float DisplaySize = 150f;
     public const float TitleSize = 96f;
     public const float HeadingSize = 56f;
+
+    /// <summary>The title at the top of a menu screen (LOADOUT, OFFERS): a heading raised, below the titles of outcomes.</summary>
+    public const float ScreenTitleSize = 64f;
+
+    /// <summary>Figures read at a glance: the level, the kills and the clock in play, gold and rewards.</summary>
+    public const float FigureSize = 48f;
+
+    /// <summary>A mission's name in play, a card's title: above body text, below a panel's heading.</summary>
+    public const float SubheadingSize = 40f;
+
     public const float BodySize = 32f;
     public const float SmallSize = 24f;
     public const float ButtonTextSize = 34f;
@@ -92,10 +114,11 @@ public static class Style
         Size = new(1200f, HeadingSize * 1.3f),
     };
 
-    public static Label Body(string name, string text, float width = 1000f) => new(name, text)
+    public static Label Body(string name, string text, float width = 1000f, TextAlign align = TextAlign.Center) => new(name, text)
     {
         FontSize = BodySize,
         Color = TextMuted,
+        Align = align,
         Size = new(width, BodySize * 1.5f),
     };
 
@@ -111,6 +134,61 @@ public static class Style
     };
 
     /// <summary>A short accent bar that underlines a title.</summary>
+    /// <summary>A mission's name, a card's title: bold, between a heading and body text.</summary>
+    public static Label Subheading(string name, string text, float width = 1000f, TextAlign align = TextAlign.Center) => new(name, text)
+    {
+        FontSize = SubheadingSize,
+        Bold = true,
+        Color = Text,
+        Align = align,
+        Size = new(width, SubheadingSize * 1.3f),
+    };
+
+    /// <summary>A number read at a glance (the level, kills, the clock, gold won), in the colour of what it counts.</summary>
+    public static Label Figure(string name, string text, Rgba color, float width = 300f, TextAlign align = TextAlign.Center) => new(name, text)
+    {
+        FontSize = FigureSize,
+        Bold = true,
+        Color = color,
+        Align = align,
+        Size = new(width, FigureSize * 1.3f),
+    };
+
+    /// <summary>
+    /// A legend, as printed on a key cap: small bold capitals set tight where a spaced caption would not
+    /// fit: a key's name, the word on a badge, a card's name or mark, a line on a narrow bar.
+    /// </summary>
+    public static Label Legend(string name, string text, Rgba color, float width = 300f, TextAlign align = TextAlign.Center) => new(name, text)
+    {
+        FontSize = SmallSize,
+        Bold = true,
+        Color = color,
+        Align = align,
+        Size = new(width, SmallSize * 1.5f),
+    };
+
+    /// <summary>A sentence that asks something of the player (a hint, what a popup did): body type, bold and light.</summary>
+    public static Label Note(string name, string text, float width = 1000f) => new(name, text)
+    {
+        FontSize = BodySize,
+        Bold = true,
+        Color = Text,
+        Size = new(width, BodySize * 1.5f),
+    };
+
+    /// <summary>
+    /// A line called out across the screen in play or over its scrim (the last enemy, click to continue,
+    /// a mission cleared): heading type with a shadow, as it lies over the world.
+    /// </summary>
+    public static Label Announcement(string name, string text, Rgba color) => new(name, text)
+    {
+        FontSize = HeadingSize,
+        Bold = true,
+        Color = color,
+        Shadow = true,
+        Size = new(1400f, HeadingSize * 1.5f),
+    };
+
     public static Panel Underline(string name, float width = 160f) => new(name)
     {
         Size = new(width, 6f),
@@ -273,9 +351,6 @@ public static class Style
 
     // Parts of the menu screens.
 
-    /// <summary>Dims and blocks everything behind a popup; popups and full-screen waits sit on it.</summary>
-    public static readonly Rgba Scrim = new(8, 10, 8, 210);
-
     /// <summary>
     /// The large banner's place at the bottom right, in reference pixels at the widest (a 16:9 window):
     /// no control may sit in it. The small banner's place is the top right, above every screen's content.
@@ -334,16 +409,8 @@ public static class Style
         var image = box.Add(Icon(name + "Icon", icon, 52f, Rgba.White));
         image.Anchor = new Vector2(0f, 0.5f);
         image.Position = new Vector2(20f, 0f);
-        var amount = box.Add(new Label(name + "Text", "0")
-        {
-            Anchor = new(1f, 0.5f),
-            Position = new(-24f, 0f),
-            Size = new(width - 100f, 60f),
-            FontSize = 40f,
-            Bold = true,
-            Color = icon == "cash" ? CashText : GoldText,
-            Align = TextAlign.Right,
-        });
+        var amount = box.Add(Figure(name + "Text", "0", icon == "cash" ? CashText : GoldText, width - 100f, TextAlign.Right))
+            .Placed(new(1f, 0.5f), new(-24f, 0f));
         return (box, amount);
     }
 
