@@ -133,7 +133,6 @@ public static class Style
         Size = new(width, SmallSize * 1.5f),
     };
 
-    /// <summary>A short accent bar that underlines a title.</summary>
     /// <summary>A mission's name, a card's title: bold, between a heading and body text.</summary>
     public static Label Subheading(string name, string text, float width = 1000f, TextAlign align = TextAlign.Center) => new(name, text)
     {
@@ -189,6 +188,7 @@ public static class Style
         Size = new(1400f, HeadingSize * 1.5f),
     };
 
+    /// <summary>A short accent bar that underlines a title.</summary>
     public static Panel Underline(string name, float width = 160f) => new(name)
     {
         Size = new(width, 6f),
