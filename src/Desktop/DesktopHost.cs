@@ -125,7 +125,15 @@ public sealed class DesktopHost : IDisposable
         },
         options.Scene ?? SplashScene.BuildIndex,
         PrepareStart);
-        return (run, new SpriteTextures(run.DataDirectoryProblem == null ? Path.Combine(options.DataDirectory, "cache") : null));
+        return (run, new SpriteTextures(run.DataDirectoryProblem == null ? Path.Combine(options.DataDirectory, "cache") : null, SpritesShown(run)));
+    }
+
+    /// <summary>The sprites the loaded screens name, shown or not yet.</summary>
+    private static IEnumerable<string> SpritesShown(Runtime run)
+    {
+        var canvases = new List<Canvas>();
+        UiPointer.CollectCanvases(run.Scenes, canvases);
+        return canvases.SelectMany(canvas => canvas.SelfAndDescendants()).OfType<Platform.Ui.Image>().Select(image => image.Sprite).OfType<string>();
     }
 
     public static int Run(HostOptions options)

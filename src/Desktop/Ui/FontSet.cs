@@ -5,9 +5,11 @@ namespace Strikeline.Desktop.Ui;
 /// <summary>
 /// The game's two weights of type, each rasterised at a few sizes so that text drawn at any scale
 /// samples an atlas close to its size and stays crisp. The faces are whatever TrueType fonts the
-/// system has, in order of preference; without any, the built-in bitmap font. An atlas is rasterised
-/// the first time text asks for it, so start-up waits only for the sizes its first screen shows; the
-/// faces are looked up without the window, so that can happen while it opens.
+/// system has, in order of preference; without any, the built-in bitmap font. Rasterising needs no
+/// window, so every atlas is rasterised in the background from the start, smallest first, while the
+/// window opens; an atlas goes to the graphics card the first time text asks for it. One asked for
+/// before the background has reached it is rasterised there and then, once; one the background is
+/// rasterising is waited for.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -27,17 +29,18 @@ public sealed class FontSet : IDisposable
 
     private readonly Font?[] regular;
     private readonly Font?[] bold;
-    private readonly string? regularPath;
-    private readonly string? boldPath;
+    private readonly Lazy<RasterAtlas>[] regularRasters = [];
+    private readonly Lazy<RasterAtlas>[] boldRasters = [];
     private readonly int[] codepoints = Codepoints();
     private readonly bool ownsFonts;
     private readonly HashSet<uint> whiteCornered = [];
+    private readonly Task background = Task.CompletedTask;
 
     public FontSet()
     {
         var installed = InstalledFonts();
-        regularPath = Pick(installed, RegularFaces) ?? installed.FirstOrDefault();
-        boldPath = Pick(installed, BoldFaces) ?? regularPath;
+        var regularPath = Pick(installed, RegularFaces) ?? installed.FirstOrDefault();
+        var boldPath = Pick(installed, BoldFaces) ?? regularPath;
         if (regularPath == null || boldPath == null)
         {
             Description = "No TrueType font was found on this system; text uses the built-in font.";
@@ -50,6 +53,16 @@ public sealed class FontSet : IDisposable
         regular = new Font?[AtlasSizes.Length];
         bold = new Font?[AtlasSizes.Length];
         Description = $"Fonts: {Path.GetFileName(regularPath)}, {Path.GetFileName(boldPath)}";
+        var regularFace = new Lazy<byte[]>(() => File.ReadAllBytes(regularPath));
+        var boldFace = new Lazy<byte[]>(() => File.ReadAllBytes(boldPath));
+        regularRasters = AtlasSizes.Select(size => new Lazy<RasterAtlas>(() => RasterAtlas.Of(regularFace.Value, size, codepoints))).ToArray();
+        boldRasters = AtlasSizes.Select(size => new Lazy<RasterAtlas>(() => RasterAtlas.Of(boldFace.Value, size, codepoints))).ToArray();
+
+        // Two at a time: the large atlases are most of the work, and the window's own start needs a core.
+        var ahead = AtlasSizes.Select((_, i) => (boldRasters[i], regularRasters[i])).ToArray();
+        background = Task.WhenAll(
+            Task.Run(() => Array.ForEach(ahead, pair => _ = pair.Item1.Value)),
+            Task.Run(() => Array.ForEach(ahead, pair => _ = pair.Item2.Value)));
     }
 
     /// <summary>Which faces were found, for the log.</summary>
@@ -77,7 +90,7 @@ public sealed class FontSet : IDisposable
 
         if (fonts[index] is not { } font)
         {
-            font = Load(isBold ? boldPath! : regularPath!, AtlasSizes[index], codepoints);
+            font = (isBold ? boldRasters : regularRasters)[index].Value.Upload();
             fonts[index] = font;
             if (StampWhiteCorner(font.Texture))
             {
@@ -101,6 +114,7 @@ public sealed class FontSet : IDisposable
             return;
         }
 
+        background.Wait();
         foreach (var font in regular.Concat(bold))
         {
             if (font is { } loaded)
@@ -109,15 +123,14 @@ public sealed class FontSet : IDisposable
                 Raylib.UnloadFont(loaded);
             }
         }
-    }
 
-    private static Font Load(string path, int size, int[] codepoints)
-    {
-        // No mipmaps: text never samples an atlas much larger than it is drawn, and building them was
-        // most of the cost of an atlas, paid before the first frame.
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        foreach (var raster in regularRasters.Concat(boldRasters))
+        {
+            if (raster.IsValueCreated)
+            {
+                raster.Value.Dispose();
+            }
+        }
     }
 
     /// <summary>
@@ -184,5 +197,62 @@ public sealed class FontSet : IDisposable
 
         found.Sort(StringComparer.Ordinal);
         return found;
+    }
+}
+
+/// <summary>
+/// An atlas rasterised but not yet on the graphics card: its glyphs and their places, and the picture
+/// they are packed in, made as raylib makes a TrueType font's, without the window.
+/// </summary>
+internal sealed unsafe class RasterAtlas(Font font, Image picture) : IDisposable
+{
+    // Raylib's own spacing around each glyph of a TrueType atlas.
+    private const int GlyphPadding = 4;
+
+    private Font font = font;
+    private Image picture = picture;
+
+    public static RasterAtlas Of(byte[] face, int size, int[] codepoints)
+    {
+        fixed (byte* data = face)
+        fixed (int* wanted = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(data, face.Length, size, wanted, codepoints.Length, FontType.Default);
+            Rectangle* places = null;
+
+            // No mipmaps: text never samples an atlas much larger than it is drawn.
+            var picture = Raylib.GenImageFontAtlas(glyphs, &places, codepoints.Length, size, GlyphPadding, 0);
+            var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = places };
+            return new RasterAtlas(font, picture);
+        }
+    }
+
+    /// <summary>The font with its atlas on the graphics card; from now on the font is the caller's to unload.</summary>
+    public Font Upload()
+    {
+        font.Texture = Raylib.LoadTextureFromImage(picture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Raylib.UnloadImage(picture);
+        picture = default;
+        var uploaded = font;
+        font = default;
+        return uploaded;
+    }
+
+    /// <summary>Frees what was never uploaded.</summary>
+    public void Dispose()
+    {
+        if (picture.Data != null)
+        {
+            Raylib.UnloadImage(picture);
+            picture = default;
+        }
+
+        if (font.Glyphs != null)
+        {
+            Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+            Raylib.MemFree(font.Recs);
+            font = default;
+        }
     }
 }

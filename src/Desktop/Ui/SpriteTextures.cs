@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 using Strikeline.Platform.Prefs;
 
@@ -23,8 +24,10 @@ public sealed class SpriteTextures : IDisposable
     private readonly Task background;
 
     /// <param name="cacheRoot">Folder for the cache of painted icons; null paints them in every run.</param>
-    public SpriteTextures(string? cacheRoot)
+    /// <param name="first">The icons the opening screen shows: the background prepares them before the rest.</param>
+    public SpriteTextures(string? cacheRoot, IEnumerable<string> first)
     {
+        ArgumentNullException.ThrowIfNull(first);
         if (cacheRoot != null)
         {
             // One folder per build: a changed painter can never be served a stale picture.
@@ -33,7 +36,8 @@ public sealed class SpriteTextures : IDisposable
         }
 
         pictures = Icons.All.Keys.ToDictionary(name => name, name => new Lazy<byte[]>(() => MipLevels.Chain(Cached(name) ?? Paint(name), Resolution)), StringComparer.Ordinal);
-        var ahead = pictures.Values.ToArray();
+        var wanted = first.Where(pictures.ContainsKey).Distinct(StringComparer.Ordinal).ToList();
+        var ahead = wanted.Concat(pictures.Keys.Except(wanted, StringComparer.Ordinal)).Select(name => pictures[name]).ToArray();
         background = Task.Run(() => PrepareAllAhead(ahead));
     }
 
@@ -97,7 +101,8 @@ public sealed class SpriteTextures : IDisposable
 
         // A few threads, not every core: the first frame is being made beside them, and the software
         // rasteriser wants the rest of the processor for it.
-        ahead.AsParallel().WithDegreeOfParallelism(PaintingThreads).ForAll(picture => _ = picture.Value);
+        // Handed out in order, not in fixed ranges per thread, so the opening screen's icons come first.
+        Partitioner.Create(ahead, loadBalance: true).AsParallel().WithDegreeOfParallelism(PaintingThreads).ForAll(picture => _ = picture.Value);
     }
 
     private byte[] Paint(string name)
