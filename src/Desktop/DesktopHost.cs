@@ -28,8 +28,6 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The first half second compiles shaders and recompiles hot code; it says nothing about the steady rate.</summary>
     private const int WarmUpFrames = 30;
 
-    private const float AdFontSize = 28f;
-
     private readonly HostOptions options;
     private readonly Runtime runtime;
     private readonly FontSet fonts;
@@ -269,7 +267,7 @@ public sealed class DesktopHost : IDisposable
             // With no world drawn the window starts black, unless the interface covers it whole.
             ui.Draw(runtime, pointer, letterbox, worldDrawn ? null : Color.Black);
             FocusRing.Draw(focus, letterbox);
-            adverts.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), fonts.For(isBold: true, AdFontSize));
+            adverts.Draw(ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             overlay.Draw(stats, world.DrawnLastFrame, frameSeconds);
             var quitting = options.QuitAfterSeconds is { } after && clock.Elapsed.TotalSeconds >= after;
             if (quitting && options.ScreenshotFile != null)
