@@ -74,7 +74,7 @@ public sealed class DesktopHost : IDisposable
         // Escape belongs to the game (it pauses); the window closes only from its frame or a quit.
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        (runtime, sprites) = launching.GetAwaiter().GetResult();
+        (runtime, sprites, audio) = launching.GetAwaiter().GetResult();
         fonts = fontsFound.GetAwaiter().GetResult();
         runtime.Log.Write(fonts.Description);
         runtime.Device.ScreenWidth = Raylib.GetScreenWidth();
@@ -90,7 +90,6 @@ public sealed class DesktopHost : IDisposable
         edges = new EdgeSmoothing(log);
         views = new WorldViewPainter(world);
         ui = new UiRenderer(fonts, sprites, log, views);
-        audio = new AudioPlayer(log);
         pointer = new UiPointer(runtime);
         focus = new UiFocus(runtime, pointer);
         adverts = new AdDrawer(runtime.Ads);
@@ -98,10 +97,10 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// The run and the icon painter, started before the window exists: the window's size and density
-    /// are the ones asked for until the window reports its own, before the first frame.
+    /// The run, the icon painter and the sound, started before the window exists: the window's size and
+    /// density are the ones asked for until the window reports its own, before the first frame.
     /// </summary>
-    private (Runtime Run, SpriteTextures Sprites) Launch()
+    private (Runtime Run, SpriteTextures Sprites, AudioPlayer Audio) Launch()
     {
         var reachability = new NetworkReachability();
         var run = GameLauncher.Launch(new RuntimeOptions
@@ -123,7 +122,10 @@ public sealed class DesktopHost : IDisposable
         },
         options.Scene ?? SplashScene.BuildIndex,
         PrepareStart);
-        return (run, new SpriteTextures(run.DataDirectoryProblem == null ? Path.Combine(options.DataDirectory, "cache") : null, SpritesShown(run)));
+        var sprites = new SpriteTextures(run.DataDirectoryProblem == null ? Path.Combine(options.DataDirectory, "cache") : null, SpritesShown(run));
+
+        // The sound device and the clips made for it need no window either.
+        return (run, sprites, new AudioPlayer(run.Log.Write));
     }
 
     /// <summary>The sprites the loaded screens name, shown or not yet.</summary>
