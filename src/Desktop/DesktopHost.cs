@@ -64,8 +64,8 @@ public sealed class DesktopHost : IDisposable
 
         // The game's own start, the first icons and the search for type need nothing of the window, so
         // they get under way while the window and its graphics context come up.
-        var launching = Task.Run(Launch);
         var fontsFound = Task.Run(() => new FontSet());
+        var launching = Task.Run(() => Launch(fontsFound));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -100,7 +100,7 @@ public sealed class DesktopHost : IDisposable
     /// The run, the icon painter and the sound, started before the window exists: the window's size and
     /// density are the ones asked for until the window reports its own, before the first frame.
     /// </summary>
-    private (Runtime Run, SpriteTextures Sprites, AudioPlayer Audio) Launch()
+    private (Runtime Run, SpriteTextures Sprites, AudioPlayer Audio) Launch(Task<FontSet> fontsFound)
     {
         var reachability = new NetworkReachability();
         var run = GameLauncher.Launch(new RuntimeOptions
@@ -122,18 +122,26 @@ public sealed class DesktopHost : IDisposable
         },
         options.Scene ?? SplashScene.BuildIndex,
         PrepareStart);
-        var sprites = new SpriteTextures(run.DataDirectoryProblem == null ? Path.Combine(options.DataDirectory, "cache") : null, SpritesShown(run));
+        var sprites = new SpriteTextures(run.DataDirectoryProblem == null ? Path.Combine(options.DataDirectory, "cache") : null, OnScreens<Platform.Ui.Image>(run).Select(image => image.Sprite).OfType<string>());
+        var scale = Letterbox.For(DefaultWidth, DefaultHeight).Scale;
+        fontsFound.GetAwaiter().GetResult().PrepareAhead(OnScreens<Label>(run).Select(label => (label.Bold, label.FontSize * label.Resolve().Scale * scale)));
+
+        // The run's first frame starts every controller of the opening screen and saves what they set
+        // up; it needs no window, so it is played here, with no time passed and no input, and the
+        // window's first frame is an ordinary one.
+        run.Frame(0);
 
         // The sound device and the clips made for it need no window either.
         return (run, sprites, new AudioPlayer(run.Log.Write));
     }
 
-    /// <summary>The sprites the loaded screens name, shown or not yet.</summary>
-    private static IEnumerable<string> SpritesShown(Runtime run)
+    /// <summary>The nodes of that kind on the loaded screens, shown or not yet.</summary>
+    private static IEnumerable<T> OnScreens<T>(Runtime run)
+        where T : UiNode
     {
         var canvases = new List<Canvas>();
         UiPointer.CollectCanvases(run.Scenes, canvases);
-        return canvases.SelectMany(canvas => canvas.SelfAndDescendants()).OfType<Platform.Ui.Image>().Select(image => image.Sprite).OfType<string>();
+        return canvases.SelectMany(canvas => canvas.SelfAndDescendants()).OfType<T>();
     }
 
     public static int Run(HostOptions options)
@@ -293,6 +301,10 @@ public sealed class DesktopHost : IDisposable
             if (firstFrame)
             {
                 runtime.Log.Write($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+
+                // What the opening screen did not need is prepared now, so it never competed with it.
+                sprites.PrepareRestAhead();
+                fonts.PrepareRestAhead();
             }
             else if (++framesDrawn > WarmUpFrames)
             {

@@ -6,10 +6,10 @@ namespace Strikeline.Desktop.Ui;
 /// The game's two weights of type, each rasterised at a few sizes so that text drawn at any scale
 /// samples an atlas close to its size and stays crisp. The faces are whatever TrueType fonts the
 /// system has, in order of preference; without any, the built-in bitmap font. Rasterising needs no
-/// window, so every atlas is rasterised in the background from the start, smallest first, while the
-/// window opens; an atlas goes to the graphics card the first time text asks for it. One asked for
-/// before the background has reached it is rasterised there and then, once; one the background is
-/// rasterising is waited for.
+/// window, so the atlases the opening screen's text needs are rasterised in the background while the
+/// window opens, and the others once the first frame is up; an atlas goes to the graphics card the
+/// first time text asks for it. One asked for before the background has reached it is rasterised
+/// there and then, once; one the background is rasterising is waited for.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -34,7 +34,7 @@ public sealed class FontSet : IDisposable
     private readonly int[] codepoints = Codepoints();
     private readonly bool ownsFonts;
     private readonly HashSet<uint> whiteCornered = [];
-    private readonly Task background = Task.CompletedTask;
+    private readonly List<Task> background = [];
 
     public FontSet()
     {
@@ -57,16 +57,31 @@ public sealed class FontSet : IDisposable
         var boldFace = new Lazy<byte[]>(() => File.ReadAllBytes(boldPath));
         regularRasters = AtlasSizes.Select(size => new Lazy<RasterAtlas>(() => RasterAtlas.Of(regularFace.Value, size, codepoints))).ToArray();
         boldRasters = AtlasSizes.Select(size => new Lazy<RasterAtlas>(() => RasterAtlas.Of(boldFace.Value, size, codepoints))).ToArray();
-
-        // Two at a time: the large atlases are most of the work, and the window's own start needs a core.
-        var ahead = AtlasSizes.Select((_, i) => (boldRasters[i], regularRasters[i])).ToArray();
-        background = Task.WhenAll(
-            Task.Run(() => Array.ForEach(ahead, pair => _ = pair.Item1.Value)),
-            Task.Run(() => Array.ForEach(ahead, pair => _ = pair.Item2.Value)));
     }
 
     /// <summary>Which faces were found, for the log.</summary>
     public string Description { get; }
+
+    /// <summary>Rasterises in the background the atlases text of these weights and window pixel sizes will ask for.</summary>
+    public void PrepareAhead(IEnumerable<(bool Bold, float PixelSize)> text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (ownsFonts)
+        {
+            var wanted = text.Select(t => (t.Bold ? boldRasters : regularRasters)[AtlasFor(t.PixelSize)]).Distinct().ToArray();
+            background.Add(Task.Run(() => wanted.AsParallel().ForAll(raster => _ = raster.Value)));
+        }
+    }
+
+    /// <summary>Rasterises every other atlas in the background, one at a time; call it once the first frame is up.</summary>
+    public void PrepareRestAhead()
+    {
+        if (ownsFonts)
+        {
+            var all = regularRasters.Concat(boldRasters).ToArray();
+            background.Add(Task.Run(() => Array.ForEach(all, raster => _ = raster.Value)));
+        }
+    }
 
     /// <summary>The atlas of that weight best suited to text drawn this many window pixels high.</summary>
     public Font For(bool isBold, float pixelSize)
@@ -78,16 +93,7 @@ public sealed class FontSet : IDisposable
             return fonts[0] ??= Raylib.GetFontDefault();
         }
 
-        var index = AtlasSizes.Length - 1;
-        for (var i = 0; i < AtlasSizes.Length; i++)
-        {
-            if (AtlasSizes[i] >= pixelSize * 0.9f)
-            {
-                index = i;
-                break;
-            }
-        }
-
+        var index = AtlasFor(pixelSize);
         if (fonts[index] is not { } font)
         {
             font = (isBold ? boldRasters : regularRasters)[index].Value.Upload();
@@ -114,7 +120,7 @@ public sealed class FontSet : IDisposable
             return;
         }
 
-        background.Wait();
+        Task.WaitAll(background);
         foreach (var font in regular.Concat(bold))
         {
             if (font is { } loaded)
@@ -131,6 +137,20 @@ public sealed class FontSet : IDisposable
                 raster.Value.Dispose();
             }
         }
+    }
+
+    /// <summary>The smallest atlas size close enough to text this many window pixels high, or the largest.</summary>
+    private static int AtlasFor(float pixelSize)
+    {
+        for (var i = 0; i < AtlasSizes.Length; i++)
+        {
+            if (AtlasSizes[i] >= pixelSize * 0.9f)
+            {
+                return i;
+            }
+        }
+
+        return AtlasSizes.Length - 1;
     }
 
     /// <summary>
