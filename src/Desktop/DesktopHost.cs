@@ -97,8 +97,9 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// The run, the icon painter and the sound, started before the window exists: the window's size and
-    /// density are the ones asked for until the window reports its own, before the first frame.
+    /// The run with its first frame played, the icon painter, the opening screen's type and the sound,
+    /// all started before the window exists: the window's size and density are the ones asked for until
+    /// the window reports its own, before the window's first frame.
     /// </summary>
     private (Runtime Run, SpriteTextures Sprites, AudioPlayer Audio) Launch(Task<FontSet> fontsFound)
     {

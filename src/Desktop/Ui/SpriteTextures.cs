@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Raylib_cs;
 using Strikeline.Platform.Prefs;
 
@@ -110,8 +109,8 @@ public sealed class SpriteTextures : IDisposable
 
     private static void Prepare(Lazy<byte[]>[] ahead) =>
         // A few threads, not every core: frames are being made beside them, and the software rasteriser
-        // wants the rest of the processor for them. Handed out in order, not in fixed ranges per thread.
-        Partitioner.Create(ahead, loadBalance: true).AsParallel().WithDegreeOfParallelism(PaintingThreads).ForAll(picture => _ = picture.Value);
+        // wants the rest of the processor for them.
+        ahead.AsParallel().WithDegreeOfParallelism(PaintingThreads).ForAll(picture => _ = picture.Value);
 
     private byte[] Paint(string name)
     {
