@@ -28,8 +28,6 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The first half second compiles shaders and recompiles hot code; it says nothing about the steady rate.</summary>
     private const int WarmUpFrames = 30;
 
-    private const float AdFontSize = 28f;
-
     private readonly HostOptions options;
     private readonly Runtime runtime;
     private readonly FontSet fonts;
@@ -66,8 +64,8 @@ public sealed class DesktopHost : IDisposable
 
         // The game's own start, the first icons and the search for type need nothing of the window, so
         // they get under way while the window and its graphics context come up.
-        var launching = Task.Run(Launch);
         var fontsFound = Task.Run(() => new FontSet());
+        var launching = Task.Run(() => Launch(fontsFound));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -76,7 +74,7 @@ public sealed class DesktopHost : IDisposable
         // Escape belongs to the game (it pauses); the window closes only from its frame or a quit.
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        (runtime, sprites) = launching.GetAwaiter().GetResult();
+        (runtime, sprites, audio) = launching.GetAwaiter().GetResult();
         fonts = fontsFound.GetAwaiter().GetResult();
         runtime.Log.Write(fonts.Description);
         runtime.Device.ScreenWidth = Raylib.GetScreenWidth();
@@ -92,7 +90,6 @@ public sealed class DesktopHost : IDisposable
         edges = new EdgeSmoothing(log);
         views = new WorldViewPainter(world);
         ui = new UiRenderer(fonts, sprites, log, views);
-        audio = new AudioPlayer(log);
         pointer = new UiPointer(runtime);
         focus = new UiFocus(runtime, pointer);
         adverts = new AdDrawer(runtime.Ads);
@@ -100,10 +97,11 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// The run and the icon painter, started before the window exists: the window's size and density
-    /// are the ones asked for until the window reports its own, before the first frame.
+    /// The run with its first frame played, the icon painter, the opening screen's type and the sound,
+    /// all started before the window exists: the window's size and density are the ones asked for until
+    /// the window reports its own, before the window's first frame.
     /// </summary>
-    private (Runtime Run, SpriteTextures Sprites) Launch()
+    private (Runtime Run, SpriteTextures Sprites, AudioPlayer Audio) Launch(Task<FontSet> fontsFound)
     {
         var reachability = new NetworkReachability();
         var run = GameLauncher.Launch(new RuntimeOptions
@@ -125,7 +123,26 @@ public sealed class DesktopHost : IDisposable
         },
         options.Scene ?? SplashScene.BuildIndex,
         PrepareStart);
-        return (run, new SpriteTextures(run.DataDirectoryProblem == null ? Path.Combine(options.DataDirectory, "cache") : null));
+        var sprites = new SpriteTextures(run.DataDirectoryProblem == null ? Path.Combine(options.DataDirectory, "cache") : null, OnScreens<Platform.Ui.Image>(run).Select(image => image.Sprite).OfType<string>());
+        var scale = Letterbox.For(DefaultWidth, DefaultHeight).Scale;
+        fontsFound.GetAwaiter().GetResult().PrepareAhead(OnScreens<Label>(run).Select(label => (label.Bold, label.FontSize * label.Resolve().Scale * scale)));
+
+        // The run's first frame starts every controller of the opening screen and saves what they set
+        // up; it needs no window, so it is played here, with no time passed and no input, and the
+        // window's first frame is an ordinary one.
+        run.Frame(0);
+
+        // The sound device and the clips made for it need no window either.
+        return (run, sprites, new AudioPlayer(run.Log.Write));
+    }
+
+    /// <summary>The nodes of that kind on the loaded screens, shown or not yet.</summary>
+    private static IEnumerable<T> OnScreens<T>(Runtime run)
+        where T : UiNode
+    {
+        var canvases = new List<Canvas>();
+        UiPointer.CollectCanvases(run.Scenes, canvases);
+        return canvases.SelectMany(canvas => canvas.SelfAndDescendants()).OfType<T>();
     }
 
     public static int Run(HostOptions options)
@@ -261,7 +278,7 @@ public sealed class DesktopHost : IDisposable
             // With no world drawn the window starts black, unless the interface covers it whole.
             ui.Draw(runtime, pointer, letterbox, worldDrawn ? null : Color.Black);
             FocusRing.Draw(focus, letterbox);
-            adverts.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), fonts.For(isBold: true, AdFontSize));
+            adverts.Draw(ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             overlay.Draw(stats, world.DrawnLastFrame, frameSeconds);
             var quitting = options.QuitAfterSeconds is { } after && clock.Elapsed.TotalSeconds >= after;
             if (quitting && options.ScreenshotFile != null)
@@ -285,6 +302,10 @@ public sealed class DesktopHost : IDisposable
             if (firstFrame)
             {
                 runtime.Log.Write($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+
+                // What the opening screen did not need is prepared now, so it never competed with it.
+                sprites.PrepareRestAhead();
+                fonts.PrepareRestAhead();
             }
             else if (++framesDrawn > WarmUpFrames)
             {

@@ -5,9 +5,11 @@ namespace Strikeline.Desktop.Ui;
 /// <summary>
 /// The game's two weights of type, each rasterised at a few sizes so that text drawn at any scale
 /// samples an atlas close to its size and stays crisp. The faces are whatever TrueType fonts the
-/// system has, in order of preference; without any, the built-in bitmap font. An atlas is rasterised
-/// the first time text asks for it, so start-up waits only for the sizes its first screen shows; the
-/// faces are looked up without the window, so that can happen while it opens.
+/// system has, in order of preference; without any, the built-in bitmap font. Rasterising needs no
+/// window, so the atlases the opening screen's text needs are rasterised in the background while the
+/// window opens, and the others once the first frame is up; an atlas goes to the graphics card the
+/// first time text asks for it. One asked for before the background has reached it is rasterised
+/// there and then, once; one the background is rasterising is waited for.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -27,17 +29,18 @@ public sealed class FontSet : IDisposable
 
     private readonly Font?[] regular;
     private readonly Font?[] bold;
-    private readonly string? regularPath;
-    private readonly string? boldPath;
+    private readonly Lazy<RasterAtlas>[] regularRasters = [];
+    private readonly Lazy<RasterAtlas>[] boldRasters = [];
     private readonly int[] codepoints = Codepoints();
     private readonly bool ownsFonts;
     private readonly HashSet<uint> whiteCornered = [];
+    private readonly List<Task> background = [];
 
     public FontSet()
     {
         var installed = InstalledFonts();
-        regularPath = Pick(installed, RegularFaces) ?? installed.FirstOrDefault();
-        boldPath = Pick(installed, BoldFaces) ?? regularPath;
+        var regularPath = Pick(installed, RegularFaces) ?? installed.FirstOrDefault();
+        var boldPath = Pick(installed, BoldFaces) ?? regularPath;
         if (regularPath == null || boldPath == null)
         {
             Description = "No TrueType font was found on this system; text uses the built-in font.";
@@ -50,10 +53,35 @@ public sealed class FontSet : IDisposable
         regular = new Font?[AtlasSizes.Length];
         bold = new Font?[AtlasSizes.Length];
         Description = $"Fonts: {Path.GetFileName(regularPath)}, {Path.GetFileName(boldPath)}";
+        var regularFace = new Lazy<byte[]>(() => File.ReadAllBytes(regularPath));
+        var boldFace = new Lazy<byte[]>(() => File.ReadAllBytes(boldPath));
+        regularRasters = AtlasSizes.Select(size => new Lazy<RasterAtlas>(() => RasterAtlas.Of(regularFace.Value, size, codepoints))).ToArray();
+        boldRasters = AtlasSizes.Select(size => new Lazy<RasterAtlas>(() => RasterAtlas.Of(boldFace.Value, size, codepoints))).ToArray();
     }
 
     /// <summary>Which faces were found, for the log.</summary>
     public string Description { get; }
+
+    /// <summary>Rasterises in the background the atlases text of these weights and window pixel sizes will ask for.</summary>
+    public void PrepareAhead(IEnumerable<(bool Bold, float PixelSize)> text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (ownsFonts)
+        {
+            var wanted = text.Select(t => (t.Bold ? boldRasters : regularRasters)[AtlasFor(t.PixelSize)]).Distinct().ToArray();
+            background.Add(Task.Run(() => wanted.AsParallel().ForAll(raster => _ = raster.Value)));
+        }
+    }
+
+    /// <summary>Rasterises every other atlas in the background, one at a time; call it once the first frame is up.</summary>
+    public void PrepareRestAhead()
+    {
+        if (ownsFonts)
+        {
+            var all = regularRasters.Concat(boldRasters).ToArray();
+            background.Add(Task.Run(() => Array.ForEach(all, raster => _ = raster.Value)));
+        }
+    }
 
     /// <summary>The atlas of that weight best suited to text drawn this many window pixels high.</summary>
     public Font For(bool isBold, float pixelSize)
@@ -65,19 +93,10 @@ public sealed class FontSet : IDisposable
             return fonts[0] ??= Raylib.GetFontDefault();
         }
 
-        var index = AtlasSizes.Length - 1;
-        for (var i = 0; i < AtlasSizes.Length; i++)
-        {
-            if (AtlasSizes[i] >= pixelSize * 0.9f)
-            {
-                index = i;
-                break;
-            }
-        }
-
+        var index = AtlasFor(pixelSize);
         if (fonts[index] is not { } font)
         {
-            font = Load(isBold ? boldPath! : regularPath!, AtlasSizes[index], codepoints);
+            font = (isBold ? boldRasters : regularRasters)[index].Value.Upload();
             fonts[index] = font;
             if (StampWhiteCorner(font.Texture))
             {
@@ -101,6 +120,7 @@ public sealed class FontSet : IDisposable
             return;
         }
 
+        Task.WaitAll(background);
         foreach (var font in regular.Concat(bold))
         {
             if (font is { } loaded)
@@ -109,15 +129,28 @@ public sealed class FontSet : IDisposable
                 Raylib.UnloadFont(loaded);
             }
         }
+
+        foreach (var raster in regularRasters.Concat(boldRasters))
+        {
+            if (raster.IsValueCreated)
+            {
+                raster.Value.Dispose();
+            }
+        }
     }
 
-    private static Font Load(string path, int size, int[] codepoints)
+    /// <summary>The smallest atlas size close enough to text this many window pixels high, or the largest.</summary>
+    private static int AtlasFor(float pixelSize)
     {
-        // No mipmaps: text never samples an atlas much larger than it is drawn, and building them was
-        // most of the cost of an atlas, paid before the first frame.
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        for (var i = 0; i < AtlasSizes.Length; i++)
+        {
+            if (AtlasSizes[i] >= pixelSize * 0.9f)
+            {
+                return i;
+            }
+        }
+
+        return AtlasSizes.Length - 1;
     }
 
     /// <summary>
@@ -184,5 +217,62 @@ public sealed class FontSet : IDisposable
 
         found.Sort(StringComparer.Ordinal);
         return found;
+    }
+}
+
+/// <summary>
+/// An atlas rasterised but not yet on the graphics card: its glyphs and their places, and the picture
+/// they are packed in, made as raylib makes a TrueType font's, without the window.
+/// </summary>
+internal sealed unsafe class RasterAtlas(Font font, Image picture) : IDisposable
+{
+    // Raylib's own spacing around each glyph of a TrueType atlas.
+    private const int GlyphPadding = 4;
+
+    private Font font = font;
+    private Image picture = picture;
+
+    public static RasterAtlas Of(byte[] face, int size, int[] codepoints)
+    {
+        fixed (byte* data = face)
+        fixed (int* wanted = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(data, face.Length, size, wanted, codepoints.Length, FontType.Default);
+            Rectangle* places = null;
+
+            // No mipmaps: text never samples an atlas much larger than it is drawn.
+            var picture = Raylib.GenImageFontAtlas(glyphs, &places, codepoints.Length, size, GlyphPadding, 0);
+            var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = places };
+            return new RasterAtlas(font, picture);
+        }
+    }
+
+    /// <summary>The font with its atlas on the graphics card; from now on the font is the caller's to unload.</summary>
+    public Font Upload()
+    {
+        font.Texture = Raylib.LoadTextureFromImage(picture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Raylib.UnloadImage(picture);
+        picture = default;
+        var uploaded = font;
+        font = default;
+        return uploaded;
+    }
+
+    /// <summary>Frees what was never uploaded.</summary>
+    public void Dispose()
+    {
+        if (picture.Data != null)
+        {
+            Raylib.UnloadImage(picture);
+            picture = default;
+        }
+
+        if (font.Glyphs != null)
+        {
+            Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+            Raylib.MemFree(font.Recs);
+            font = default;
+        }
     }
 }

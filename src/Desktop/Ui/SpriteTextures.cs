@@ -6,9 +6,11 @@ namespace Strikeline.Desktop.Ui;
 /// <summary>
 /// The painted icons as textures. Painting them is slow, so it never holds up the first frame: each
 /// icon is uploaded the first time it is drawn, from a copy painted earlier in the background or kept
-/// in the cache folder by an earlier launch of the same build. An icon asked for before the background
-/// has reached it is painted there and then, once: the background never paints it a second time, and
-/// an icon the background is already painting is waited for rather than painted twice.
+/// in the cache folder by an earlier launch of the same build. The opening screen's icons are prepared
+/// at once, the others only once the first frame is up, so they never compete with it for the
+/// processor. An icon asked for before the background has reached it is painted there and then, once:
+/// the background never paints it a second time, and an icon the background is already painting is
+/// waited for rather than painted twice.
 /// </summary>
 public sealed class SpriteTextures : IDisposable
 {
@@ -20,11 +22,13 @@ public sealed class SpriteTextures : IDisposable
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Lazy<byte[]>> pictures;
     private readonly string? cacheFolder;
-    private readonly Task background;
+    private readonly List<Task> background = [];
 
     /// <param name="cacheRoot">Folder for the cache of painted icons; null paints them in every run.</param>
-    public SpriteTextures(string? cacheRoot)
+    /// <param name="first">The icons the opening screen shows, prepared in the background from now on.</param>
+    public SpriteTextures(string? cacheRoot, IEnumerable<string> first)
     {
+        ArgumentNullException.ThrowIfNull(first);
         if (cacheRoot != null)
         {
             // One folder per build: a changed painter can never be served a stale picture.
@@ -33,8 +37,27 @@ public sealed class SpriteTextures : IDisposable
         }
 
         pictures = Icons.All.Keys.ToDictionary(name => name, name => new Lazy<byte[]>(() => MipLevels.Chain(Cached(name) ?? Paint(name), Resolution)), StringComparer.Ordinal);
-        var ahead = pictures.Values.ToArray();
-        background = Task.Run(() => PrepareAllAhead(ahead));
+        var wanted = first.Where(pictures.ContainsKey).Distinct(StringComparer.Ordinal).Select(name => pictures[name]).ToArray();
+        background.Add(Task.Run(() => Prepare(wanted)));
+    }
+
+    /// <summary>Prepares every icon not drawn yet in the background; call it once the first frame is up.</summary>
+    public void PrepareRestAhead()
+    {
+        var rest = pictures.Values.ToArray();
+        background.Add(Task.Run(() =>
+        {
+            try
+            {
+                ForgetOtherBuilds();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A stale folder that cannot be removed costs disk space, never a wrong picture.
+            }
+
+            Prepare(rest);
+        }));
     }
 
     public bool TryGet(string name, out Texture2D texture)
@@ -56,7 +79,7 @@ public sealed class SpriteTextures : IDisposable
 
     public void Dispose()
     {
-        background.Wait();
+        Task.WaitAll(background);
         foreach (var loaded in textures.Values)
         {
             Raylib.UnloadTexture(loaded);
@@ -84,21 +107,10 @@ public sealed class SpriteTextures : IDisposable
         }
     }
 
-    private void PrepareAllAhead(Lazy<byte[]>[] ahead)
-    {
-        try
-        {
-            ForgetOtherBuilds();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stale folder that cannot be removed costs disk space, never a wrong picture.
-        }
-
-        // A few threads, not every core: the first frame is being made beside them, and the software
-        // rasteriser wants the rest of the processor for it.
+    private static void Prepare(Lazy<byte[]>[] ahead) =>
+        // A few threads, not every core: frames are being made beside them, and the software rasteriser
+        // wants the rest of the processor for them.
         ahead.AsParallel().WithDegreeOfParallelism(PaintingThreads).ForAll(picture => _ = picture.Value);
-    }
 
     private byte[] Paint(string name)
     {

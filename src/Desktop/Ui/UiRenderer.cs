@@ -105,6 +105,25 @@ public sealed class UiRenderer : IDisposable
         views?.EndFrame();
     }
 
+    /// <summary>
+    /// Draws a canvas of the host's own, which belongs to no scene, straight over what the window
+    /// holds, as the screens' canvases are drawn; call it after <see cref="Draw"/>.
+    /// </summary>
+    public void DrawOverlay(Canvas canvas, Letterbox letterbox)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        box = letterbox;
+        ops.Clear();
+        Record(canvas, 1f);
+        shapes.Begin();
+        foreach (var op in ops)
+        {
+            Execute(op, null);
+        }
+
+        shapes.End();
+    }
+
     public void Dispose() => layers.Dispose();
 
     private static Color ToColor(Rgba c, float alpha) =>

@@ -511,4 +511,12 @@ public static class Style
         };
         return (Layout.Row(name + "Row", Spacing, 0.5f, label, toggle), toggle);
     }
+
+    /// <summary>The mark of an advert: "AD" in small dark capitals on a brass tab.</summary>
+    public static Panel AdBadge(string name)
+    {
+        var badge = new Panel(name) { Size = new(72f, SmallSize * 1.5f), Color = Accent, CornerRadius = Radius / 2f };
+        badge.Add(ButtonCaption(name + "Text", "AD", TextOnAccent)).FontSize = SmallSize;
+        return badge;
+    }
 }

@@ -6,9 +6,20 @@ public static class PerRunStatics
 {
     private const BindingFlags StaticMembers = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
-    /// <summary>Resets every [PerRun] static of the game's assemblies to its default value.</summary>
+    private static bool runStarted;
+
+    /// <summary>
+    /// Resets every [PerRun] static of the game's assemblies to its default value. Before the process's
+    /// first run nothing has written them, and the search through every type is skipped: it costs a
+    /// window's start tens of milliseconds.
+    /// </summary>
     public static void ClearAll()
     {
+        if (!runStarted)
+        {
+            return;
+        }
+
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
             if (assembly.GetName().Name?.StartsWith("Strikeline", StringComparison.Ordinal) != true)
@@ -37,6 +48,9 @@ public static class PerRunStatics
             }
         }
     }
+
+    /// <summary>A run has begun in this process, so [PerRun] statics may hold its values from now on.</summary>
+    internal static void RunStarted() => runStarted = true;
 
     private static IEnumerable<Type> SafeTypes(Assembly assembly)
     {

@@ -38,6 +38,7 @@ public sealed class Runtime : IDisposable
     public Runtime(RuntimeOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        PerRunStatics.RunStarted();
         Options = options;
         var storage = UsableDirectory(options.DataDirectory, out var problem);
         Log = new DebugLog(storage, options.Verbose, keepLines: options.KeepRecords);
