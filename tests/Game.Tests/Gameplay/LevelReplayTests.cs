@@ -43,7 +43,7 @@ public sealed class LevelReplayTests
             Assert.True(atStart[0, i].Nodes > 0, $"level {Levels[i]} has nodes");
             Assert.Equal(atStart[0, i].Nodes, atStart[1, i].Nodes);
 
-            // The first round starts straight from the menu, whose closing tweens may still be running.
+            // The first level played follows the menu, whose closing tweens may still be running, so whole visits are compared from the second round on.
             for (var round = 2; round < Rounds; round++)
             {
                 Assert.Equal(atStart[1, i], atStart[round, i]);
