@@ -28,6 +28,7 @@ public sealed partial class HeadlessGame : IDisposable
                 SystemMemoryMb = options.SystemMemoryMb,
                 Seed = options.Seed,
                 Verbose = options.Verbose,
+                KeepRecords = options.KeepRecords,
             },
             options.StartScene);
         Runtime.Ads.Fill = options.AdsFill;

@@ -25,4 +25,10 @@ public sealed class HeadlessOptions
 
     /// <summary>Echo the debug log to the console.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>
+    /// Whether the debug log and the analytics records are kept in memory for the run to read back, as
+    /// tests do; without, they go only to their files, as in the window, and a long run holds none of them.
+    /// </summary>
+    public bool KeepRecords { get; init; } = true;
 }
