@@ -14,9 +14,11 @@ namespace Strikeline.Desktop.World;
 /// </summary>
 /// <remarks>
 /// The software rasteriser runs every step of the fragment shader on every pixel, whatever the
-/// branches say; only loops end early. So the sun and the ambient light, the same over each flat
-/// face, are lit per vertex; per pixel remain the texture, the fog and the point lights, and those
-/// loop only over the lamps that reach the objects of the call (<see cref="UseLights"/>).
+/// branches say; only loops end early, and even a loop of no turn runs its body once. So the sun
+/// and the ambient light, the same over each flat face, are lit per vertex; per pixel remain the
+/// texture, the fog and the point lights, and those loop only over the lamps that reach the objects
+/// of the call (<see cref="UseLights"/>). Calls that no lamp reaches go through a second program
+/// built from the same source without the lamp loop, so they pay nothing for lamps.
 /// </remarks>
 public sealed class LitShader : IDisposable
 {
@@ -60,7 +62,6 @@ public sealed class LitShader : IDisposable
         """;
 
     private const string FragmentSource = """
-        #version 330
         in vec3 worldPos;
         in vec3 worldNormal;
         in vec4 colour;
@@ -83,6 +84,7 @@ public sealed class LitShader : IDisposable
             vec4 texel = texture(texture0, uv * repeats);
             vec3 base = texel.rgb * colour.rgb;
             vec3 lamps = vec3(0.0);
+        #ifdef LAMPS
             for (int i = 0; i < lightCount; i++)
             {
                 vec3 toLight = lightPosition[i] - worldPos;
@@ -93,6 +95,7 @@ public sealed class LitShader : IDisposable
                 float facing = max(dot(n, toLight) * inverse * inversesqrt(dot(n, n)), 0.0);
                 lamps += lightColor[i] * (reach * reach * (0.25 + 0.75 * facing));
             }
+        #endif
             vec3 shaded = base * (lit.rgb + lamps * lit.w);
             // fogRange holds where fog starts and one over its depth; a depth of 0 is no fog.
             float fog = clamp((distance(worldPos, viewPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
@@ -100,42 +103,22 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int sunDirection;
-    private readonly int sunColor;
-    private readonly int ambientColor;
-    private readonly int fogColor;
-    private readonly int viewPosition;
-    private readonly int fogRange;
-    private readonly int viewProjection;
-    private readonly int lightCount;
-    private readonly int lightPosition;
-    private readonly int lightColor;
-    private readonly int lightReach;
+    private readonly Program lamped;
+    private readonly Program plain;
     private readonly Vector3[] positions = new Vector3[FrameLights.Max];
     private readonly Vector3[] colors = new Vector3[FrameLights.Max];
     private readonly float[] reaches = new float[FrameLights.Max];
     private int usedLights = -1;
+    private Program? used;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
-        sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
-        ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
-        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
-        lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
-        lightPosition = Raylib.GetShaderLocation(Shader, "lightPosition");
-        lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        lightReach = Raylib.GetShaderLocation(Shader, "lightReach");
+        lamped = new Program("#version 330\n#define LAMPS\n" + FragmentSource);
+        plain = new Program("#version 330\n" + FragmentSource);
     }
 
-    public Shader Shader { get; }
-
-    /// <summary>Whether the driver compiled it.</summary>
-    public bool IsValid => Raylib.IsShaderValid(Shader);
+    /// <summary>Whether the driver compiled both programs.</summary>
+    public bool IsValid => Raylib.IsShaderValid(lamped.Shader) && Raylib.IsShaderValid(plain.Shader);
 
     /// <summary>Sets what is the same for every object of the frame; the view-projection in row-vector form; primitives without vertex colours take white.</summary>
     public unsafe void SetFrame(Lighting lighting, Vector3 eye, Matrix4x4 viewProjectionMatrix)
@@ -143,18 +126,16 @@ public sealed class LitShader : IDisposable
         ArgumentNullException.ThrowIfNull(lighting);
         var white = Vector4.One;
         Rlgl.SetVertexAttributeDefault(ColorAttribute, &white, (int)ShaderAttributeDataType.Vec4, 4);
-        Raylib.SetShaderValueMatrix(Shader, viewProjection, Matrix4x4.Transpose(viewProjectionMatrix));
-        Set(sunDirection, Vector3.Normalize(lighting.SunDirection));
-        Set(sunColor, Linear(lighting.SunColor));
-        Set(ambientColor, Linear(lighting.Ambient));
-        Set(fogColor, Linear(lighting.FogColor));
-        Set(viewPosition, eye);
-        var fog = lighting.FogEnd > lighting.FogStart ? new Vector2(lighting.FogStart, 1f / (lighting.FogEnd - lighting.FogStart)) : Vector2.Zero;
-        Raylib.SetShaderValue(Shader, fogRange, fog, ShaderUniformDataType.Vec2);
+        lamped.SetFrame(lighting, eye, viewProjectionMatrix);
+        plain.SetFrame(lighting, eye, viewProjectionMatrix);
         usedLights = -1;
+        used = null;
     }
 
-    /// <summary>Lights the calls that follow with the frame's lights in the mask only; the same mask again sends nothing.</summary>
+    /// <summary>
+    /// Lights the calls that follow with the frame's lights in the mask only, through the program
+    /// without lamps when the mask holds none; the same mask again sends nothing.
+    /// </summary>
     public void UseLights(FrameLights lights, int mask)
     {
         ArgumentNullException.ThrowIfNull(lights);
@@ -165,20 +146,81 @@ public sealed class LitShader : IDisposable
 
         usedLights = mask;
         var count = lights.Pack(mask, positions, colors, reaches);
+        var program = count > 0 ? lamped : plain;
+        if (program != used)
+        {
+            used = program;
+            Rlgl.EnableShader(program.Shader.Id);
+        }
 
-        Raylib.SetShaderValue(Shader, lightCount, count, ShaderUniformDataType.Int);
         if (count > 0)
         {
-            Raylib.SetShaderValueV(Shader, lightPosition, positions, ShaderUniformDataType.Vec3, count);
-            Raylib.SetShaderValueV(Shader, lightColor, colors, ShaderUniformDataType.Vec3, count);
-            Raylib.SetShaderValueV(Shader, lightReach, reaches, ShaderUniformDataType.Float, count);
+            program.SetLights(count, positions, colors, reaches);
         }
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(lamped.Shader);
+        Raylib.UnloadShader(plain.Shader);
+    }
 
     /// <summary>A colour as the shader takes it, each channel 0 to 1.</summary>
     internal static Vector3 Linear(Rgba c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
 
-    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    /// <summary>One compiled program of the shader and where its uniforms are.</summary>
+    private sealed class Program
+    {
+        private readonly int sunDirection;
+        private readonly int sunColor;
+        private readonly int ambientColor;
+        private readonly int fogColor;
+        private readonly int viewPosition;
+        private readonly int fogRange;
+        private readonly int viewProjection;
+        private readonly int lightCount;
+        private readonly int lightPosition;
+        private readonly int lightColor;
+        private readonly int lightReach;
+
+        public Program(string fragmentSource)
+        {
+            Shader = Raylib.LoadShaderFromMemory(VertexSource, fragmentSource);
+            sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+            sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+            ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
+            fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+            viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+            fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+            viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
+            lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
+            lightPosition = Raylib.GetShaderLocation(Shader, "lightPosition");
+            lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+            lightReach = Raylib.GetShaderLocation(Shader, "lightReach");
+        }
+
+        public Shader Shader { get; }
+
+        public void SetFrame(Lighting lighting, Vector3 eye, Matrix4x4 viewProjectionMatrix)
+        {
+            Raylib.SetShaderValueMatrix(Shader, viewProjection, Matrix4x4.Transpose(viewProjectionMatrix));
+            Set(sunDirection, Vector3.Normalize(lighting.SunDirection));
+            Set(sunColor, Linear(lighting.SunColor));
+            Set(ambientColor, Linear(lighting.Ambient));
+            Set(fogColor, Linear(lighting.FogColor));
+            Set(viewPosition, eye);
+            var fog = lighting.FogEnd > lighting.FogStart ? new Vector2(lighting.FogStart, 1f / (lighting.FogEnd - lighting.FogStart)) : Vector2.Zero;
+            Raylib.SetShaderValue(Shader, fogRange, fog, ShaderUniformDataType.Vec2);
+        }
+
+        public void SetLights(int count, Vector3[] positions, Vector3[] colors, float[] reaches)
+        {
+            Raylib.SetShaderValue(Shader, lightCount, count, ShaderUniformDataType.Int);
+            Raylib.SetShaderValueV(Shader, lightPosition, positions, ShaderUniformDataType.Vec3, count);
+            Raylib.SetShaderValueV(Shader, lightColor, colors, ShaderUniformDataType.Vec3, count);
+            Raylib.SetShaderValueV(Shader, lightReach, reaches, ShaderUniformDataType.Float, count);
+        }
+
+        private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    }
 }

@@ -140,7 +140,6 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Shader.SetFrame(lighting, eye, viewProjection);
-        Rlgl.EnableShader(Shader.Shader.Id);
 
         // Opaque pixels replace what is behind them: blending them would read every one back for nothing.
         Rlgl.DisableColorBlend();
@@ -153,6 +152,7 @@ public sealed class WorldRenderer : IDisposable
 
             var run = runs[i];
             var mesh = run.Model >= 0 ? Models[run.Model, run.Level] : Meshes[run.Shape, run.Level];
+            // Choosing the lights also binds the program the call is drawn with.
             Shader.UseLights(frameLights, run.Group % FrameLights.Sets);
             instances.Draw(mesh, Textures[run.Texture].Id, run.First, run.Count);
         }
