@@ -284,26 +284,45 @@ public sealed class WorldRenderer : IDisposable
                 continue;
             }
 
-            var m = draw.World;
-            var centre = m.Translation;
-            var scale = MathF.Sqrt(MathF.Max((m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
-                MathF.Max((m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23), (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33))));
-            var radius = (mesh.Model?.Radius ?? ShapeMeshes.BoundingRadius(mesh.Shape)) * scale;
-            var distance = Vector3.Distance(eye, centre);
-            if (distance - radius > camera.DrawDistance(mesh.Layer) || !InView(centre, radius))
+            var (across, deep) = mesh.Model is null && mesh.Shape == MeshShape.Plane ? PlaneTiles.Count(draw.World) : (1, 1);
+            if (across * deep == 1)
             {
+                Consider(camera, eye, draw, draw.World);
                 continue;
             }
 
-            var texture = Textures.IndexOf(mesh.Texture);
-            var level = mesh.Model is null ? ShapeMeshes.LevelFor(radius, distance) : ShapeMeshes.LevelForModel(radius, distance);
-            // Models group after every primitive, each model as a shape of its own.
-            var model = mesh.Model is { } shapeModel ? Models.IndexOf(shapeModel) : -1;
-            var shape = model >= 0 ? ShapeCount + model : (int)mesh.Shape;
-            // Objects out of every lamp's reach go in calls of their own that loop over no light.
-            var group = (((((shape * ShapeMeshes.LevelCount) + level) * Textures.Count) + texture) * FrameLights.Sets) + frameLights.Reaching(centre, radius);
-            (mesh.Color.A < 255 ? translucent : opaque).Add(draw with { Distance = distance, Texture = texture, Level = level, Group = group });
+            for (var i = 0; i < across; i++)
+            {
+                for (var j = 0; j < deep; j++)
+                {
+                    Consider(camera, eye, draw, PlaneTiles.Tile(draw.World, i, j, across, deep));
+                }
+            }
         }
+    }
+
+    /// <summary>Keeps a mesh, or one tile of it, when it is within the draw distance and in view, with what sorts and batches it.</summary>
+    private void Consider(CameraNode camera, Vector3 eye, in MeshDraw draw, in Matrix4x4 m)
+    {
+        var mesh = draw.Mesh;
+        var centre = m.Translation;
+        var scale = MathF.Sqrt(MathF.Max((m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
+            MathF.Max((m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23), (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33))));
+        var radius = (mesh.Model?.Radius ?? ShapeMeshes.BoundingRadius(mesh.Shape)) * scale;
+        var distance = Vector3.Distance(eye, centre);
+        if (distance - radius > camera.DrawDistance(mesh.Layer) || !InView(centre, radius))
+        {
+            return;
+        }
+
+        var texture = Textures.IndexOf(mesh.Texture);
+        var level = mesh.Model is null ? ShapeMeshes.LevelFor(radius, distance) : ShapeMeshes.LevelForModel(radius, distance);
+        // Models group after every primitive, each model as a shape of its own.
+        var model = mesh.Model is { } shapeModel ? Models.IndexOf(shapeModel) : -1;
+        var shape = model >= 0 ? ShapeCount + model : (int)mesh.Shape;
+        // Objects out of every lamp's reach go in calls of their own that loop over no light.
+        var group = (((((shape * ShapeMeshes.LevelCount) + level) * Textures.Count) + texture) * FrameLights.Sets) + frameLights.Reaching(centre, radius);
+        (mesh.Color.A < 255 ? translucent : opaque).Add(draw with { World = m, Distance = distance, Texture = texture, Level = level, Group = group });
     }
 
     /// <summary>
