@@ -34,6 +34,7 @@ public sealed class WorldRenderer : IDisposable
     private ShapeMeshes? meshes;
     private ModelMeshes? models;
     private SurfaceTextureSet? textures;
+    private Sky? sky;
 
     public WorldRenderer(Action<string> log)
     {
@@ -48,6 +49,8 @@ public sealed class WorldRenderer : IDisposable
     private ModelMeshes Models => models ??= new ModelMeshes(Meshes);
 
     private SurfaceTextureSet Textures => textures ??= new SurfaceTextureSet(log);
+
+    private Sky Sky => sky ??= new Sky();
 
     /// <summary>Meshes drawn in the last frame, for the frame-statistics overlay.</summary>
     public int DrawnLastFrame { get; private set; }
@@ -110,7 +113,7 @@ public sealed class WorldRenderer : IDisposable
         var up = camera.Up;
         var aspect = width / (float)height;
         var fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
-        Clear(camera, lighting, forward, width, height, fov);
+        Sky.Clear(camera, lighting, forward, width, height, fov);
         var near = Math.Max(camera.NearClip, 0.001f);
         var far = Math.Max(camera.FarClip, near + 0.01f);
         var viewProjection = Matrix4x4.CreateLookAt(eye, eye + forward, up) * Matrix4x4.CreatePerspectiveFieldOfView(fov * MathF.PI / 180f, aspect, near, far);
@@ -166,6 +169,7 @@ public sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         instances.Dispose();
+        sky?.Dispose();
         textures?.Dispose();
         models?.Dispose();
         meshes?.Dispose();
@@ -181,32 +185,6 @@ public sealed class WorldRenderer : IDisposable
         }
 
         return compiled;
-    }
-
-    private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
-
-    /// <summary>The sky runs from its top colour down to the horizon colour at the horizon line the camera sees.</summary>
-    private static void Clear(CameraNode camera, Lighting lighting, Vector3 forward, int width, int height, float fov)
-    {
-        if (camera.ClearMode == CameraClear.SolidColor)
-        {
-            Raylib.ClearBackground(ToColor(camera.Background));
-            return;
-        }
-
-        var pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
-        var halfHeight = height / 2f;
-        var horizon = halfHeight + (MathF.Tan(pitch) * halfHeight / MathF.Tan(fov * MathF.PI / 360f));
-        Raylib.ClearBackground(ToColor(lighting.SkyHorizon));
-        if (horizon > 0f)
-        {
-            // The sky is opaque: drawn without blending, none of its pixels is read back.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Min(horizon, height), ToColor(lighting.SkyTop), ToColor(lighting.SkyHorizon));
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-        }
     }
 
     private CameraNode? DrawingCamera()
