@@ -150,10 +150,13 @@ public sealed class EdgeSmoothing : IDisposable
 
         Raylib.SetShaderValue(smoothing, texelLocation, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
 
-        // Every pixel of the screen is replaced: blending would read each one back for nothing. The
-        // screen's depth is cleared to far, so the marking pass writes every pixel's mark.
+        // Every pixel of the screen is replaced: blending would read each one back for nothing, and
+        // clearing its colour would write each one for nothing, so only the depth is cleared, to far,
+        // and the marking pass writes every pixel's mark.
         Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();
         Copy(marking);
