@@ -17,8 +17,9 @@ namespace Strikeline.Desktop.World;
 /// branches say; only loops end early, and even a loop of no turn runs its body once. So the sun
 /// and the ambient light, the same over each flat face, are lit per vertex; per pixel remain the
 /// texture, the fog and the point lights, and those loop only over the lamps that reach the objects
-/// of the call (<see cref="UseLights"/>). Calls that no lamp reaches go through a second program
-/// built from the same source without the lamp loop, so they pay nothing for lamps.
+/// of the call (<see cref="Use"/>). Calls that no lamp reaches, and calls of plain-coloured objects,
+/// go through programs built from the same source without the lamp loop or without the texture
+/// read, so they pay nothing for either.
 /// </remarks>
 public sealed class LitShader : IDisposable
 {
@@ -79,9 +80,13 @@ public sealed class LitShader : IDisposable
         void main()
         {
             vec3 n = worldNormal;
+        #ifdef TEXTURED
             vec3 a = abs(n);
             vec2 uv = (a.y >= a.x && a.y >= a.z) ? worldPos.xz : ((a.x >= a.z) ? worldPos.zy : worldPos.xy);
             vec4 texel = texture(texture0, uv * repeats);
+        #else
+            vec4 texel = vec4(1.0);
+        #endif
             vec3 base = texel.rgb * colour.rgb;
             vec3 lamps = vec3(0.0);
         #ifdef LAMPS
@@ -103,22 +108,24 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly Program lamped;
-    private readonly Program plain;
+    /// <summary>The programs by what they leave out: with lamps adds 1, with a texture adds 2.</summary>
+    private readonly Program[] programs;
     private readonly Vector3[] positions = new Vector3[FrameLights.Max];
     private readonly Vector3[] colors = new Vector3[FrameLights.Max];
     private readonly float[] reaches = new float[FrameLights.Max];
-    private int usedLights = -1;
     private Program? used;
 
     public LitShader()
     {
-        lamped = new Program("#version 330\n#define LAMPS\n" + FragmentSource);
-        plain = new Program("#version 330\n" + FragmentSource);
+        programs = new Program[4];
+        for (var i = 0; i < programs.Length; i++)
+        {
+            programs[i] = new Program("#version 330\n" + ((i & 1) != 0 ? "#define LAMPS\n" : string.Empty) + ((i & 2) != 0 ? "#define TEXTURED\n" : string.Empty) + FragmentSource);
+        }
     }
 
-    /// <summary>Whether the driver compiled both programs.</summary>
-    public bool IsValid => Raylib.IsShaderValid(lamped.Shader) && Raylib.IsShaderValid(plain.Shader);
+    /// <summary>Whether the driver compiled every program.</summary>
+    public bool IsValid => programs.All(p => Raylib.IsShaderValid(p.Shader));
 
     /// <summary>Sets what is the same for every object of the frame; the view-projection in row-vector form; primitives without vertex colours take white.</summary>
     public unsafe void SetFrame(Lighting lighting, Vector3 eye, Matrix4x4 viewProjectionMatrix)
@@ -126,27 +133,24 @@ public sealed class LitShader : IDisposable
         ArgumentNullException.ThrowIfNull(lighting);
         var white = Vector4.One;
         Rlgl.SetVertexAttributeDefault(ColorAttribute, &white, (int)ShaderAttributeDataType.Vec4, 4);
-        lamped.SetFrame(lighting, eye, viewProjectionMatrix);
-        plain.SetFrame(lighting, eye, viewProjectionMatrix);
-        usedLights = -1;
+        foreach (var program in programs)
+        {
+            program.SetFrame(lighting, eye, viewProjectionMatrix);
+        }
+
         used = null;
     }
 
     /// <summary>
-    /// Lights the calls that follow with the frame's lights in the mask only, through the program
-    /// without lamps when the mask holds none; the same mask again sends nothing.
+    /// Binds the program for the calls that follow: lit by the frame's lights in the mask only, or
+    /// without the lamp loop when the mask holds none; textured, or without the texture read for
+    /// plain-coloured objects. A program is sent the same lights only once.
     /// </summary>
-    public void UseLights(FrameLights lights, int mask)
+    public void Use(FrameLights lights, int mask, bool textured)
     {
         ArgumentNullException.ThrowIfNull(lights);
-        if (mask == usedLights)
-        {
-            return;
-        }
-
-        usedLights = mask;
         var count = lights.Pack(mask, positions, colors, reaches);
-        var program = count > 0 ? lamped : plain;
+        var program = programs[(count > 0 ? 1 : 0) + (textured ? 2 : 0)];
         if (program != used)
         {
             used = program;
@@ -155,14 +159,16 @@ public sealed class LitShader : IDisposable
 
         if (count > 0)
         {
-            program.SetLights(count, positions, colors, reaches);
+            program.SetLights(mask, count, positions, colors, reaches);
         }
     }
 
     public void Dispose()
     {
-        Raylib.UnloadShader(lamped.Shader);
-        Raylib.UnloadShader(plain.Shader);
+        foreach (var program in programs)
+        {
+            Raylib.UnloadShader(program.Shader);
+        }
     }
 
     /// <summary>A colour as the shader takes it, each channel 0 to 1.</summary>
@@ -182,6 +188,7 @@ public sealed class LitShader : IDisposable
         private readonly int lightPosition;
         private readonly int lightColor;
         private readonly int lightReach;
+        private int sentLights = -1;
 
         public Program(string fragmentSource)
         {
@@ -203,6 +210,7 @@ public sealed class LitShader : IDisposable
 
         public void SetFrame(Lighting lighting, Vector3 eye, Matrix4x4 viewProjectionMatrix)
         {
+            sentLights = -1;
             Raylib.SetShaderValueMatrix(Shader, viewProjection, Matrix4x4.Transpose(viewProjectionMatrix));
             Set(sunDirection, Vector3.Normalize(lighting.SunDirection));
             Set(sunColor, Linear(lighting.SunColor));
@@ -213,8 +221,15 @@ public sealed class LitShader : IDisposable
             Raylib.SetShaderValue(Shader, fogRange, fog, ShaderUniformDataType.Vec2);
         }
 
-        public void SetLights(int count, Vector3[] positions, Vector3[] colors, float[] reaches)
+        /// <summary>Sends the lights of a mask, packed, unless they are the ones sent last in this frame.</summary>
+        public void SetLights(int mask, int count, Vector3[] positions, Vector3[] colors, float[] reaches)
         {
+            if (mask == sentLights)
+            {
+                return;
+            }
+
+            sentLights = mask;
             Raylib.SetShaderValue(Shader, lightCount, count, ShaderUniformDataType.Int);
             Raylib.SetShaderValueV(Shader, lightPosition, positions, ShaderUniformDataType.Vec3, count);
             Raylib.SetShaderValueV(Shader, lightColor, colors, ShaderUniformDataType.Vec3, count);

@@ -155,8 +155,7 @@ public sealed class WorldRenderer : IDisposable
 
             var run = runs[i];
             var mesh = run.Model >= 0 ? Models[run.Model, run.Level] : Meshes[run.Shape, run.Level];
-            // Choosing the lights also binds the program the call is drawn with.
-            Shader.UseLights(frameLights, run.Group % FrameLights.Sets);
+            Shader.Use(frameLights, run.Group % FrameLights.Sets, textured: run.Texture != 0);
             instances.Draw(mesh, Textures[run.Texture].Id, run.First, run.Count);
         }
 
