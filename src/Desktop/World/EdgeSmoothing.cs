@@ -19,6 +19,13 @@ public sealed class EdgeSmoothing : IDisposable
     /// the second, drawn at the far depth, smooths only what the first marked. The neighbourhood comes
     /// in as exact texel reads, which cost a fraction of filtered ones; only the reads along the edge
     /// fall between texels and are filtered. One source serves both passes.
+    ///
+    /// The first pass runs on every pixel, so each read it saves counts: it tests the four neighbours
+    /// across (left, right, below, above), and where the driver has fine derivatives the two of them
+    /// that share the pixel's 2x2 block come from those for free, leaving two reads. An edge needs a
+    /// step of brightness no smaller than 1/16, or 1/8 of the brighter side: the grain of the
+    /// surface textures stays under it, so a textured floor is not smoothed (and blurred) in patches
+    /// all over, while the outlines of things are.
     /// </remarks>
     private const string FragmentSource = """
         uniform sampler2D texture0;
@@ -39,18 +46,36 @@ public sealed class EdgeSmoothing : IDisposable
             ivec2 p = ivec2(gl_FragCoord.xy);
             last = textureSize(texture0, 0) - 1;
             vec3 m = texelFetch(texture0, p, 0).rgb;
+            float lm = dot(m, weights);
+        #ifdef MARK
+        #ifdef PAIRS
+            // A pixel's neighbour inside its 2x2 block is one fine derivative away; only the two
+            // neighbours outside the block, left or right and below or above, are read.
+            ivec2 odd = p & 1;
+            float lx = lm + (odd.x == 0 ? 1.0 : -1.0) * dFdxFine(lm);
+            float ly = lm + (odd.y == 0 ? 1.0 : -1.0) * dFdyFine(lm);
+            float ox = luma(p + ivec2(odd.x * 2 - 1, 0));
+            float oy = luma(p + ivec2(0, odd.y * 2 - 1));
+            float lo = min(min(lm, lx), min(ly, min(ox, oy)));
+            float hi = max(max(lm, lx), max(ly, max(ox, oy)));
+        #else
+            float lw = luma(p + ivec2(-1, 0));
+            float le = luma(p + ivec2(1, 0));
+            float ls = luma(p + ivec2(0, -1));
+            float ln = luma(p + ivec2(0, 1));
+            float lo = min(min(lm, lw), min(le, min(ls, ln)));
+            float hi = max(max(lm, lw), max(le, max(ls, ln)));
+        #endif
+            // Flat areas, most of the picture, are no edge and keep their colour.
+            gl_FragDepth = hi - lo < max(0.0625, hi * 0.125) ? 0.0 : 1.0;
+            finalColor = vec4(m, 1.0);
+        #else
             float lnw = luma(p + ivec2(-1, 1));
             float lne = luma(p + ivec2(1, 1));
             float lsw = luma(p + ivec2(-1, -1));
             float lse = luma(p + ivec2(1, -1));
-            float lm = dot(m, weights);
             float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
             float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));
-        #ifdef MARK
-            // Flat areas, most of the picture, are no edge and keep their colour.
-            gl_FragDepth = hi - lo < max(0.0312, hi * 0.125) ? 0.0 : 1.0;
-            finalColor = vec4(m, 1.0);
-        #else
             // Across the edge: the direction of the brightness gradient, turned along the edge.
             vec2 along = vec2(-((lnw + lne) - (lsw + lse)), (lnw + lsw) - (lne + lse));
             float reduce = max((lnw + lne + lsw + lse) * 0.25 * reduceScale, reduceMin);
@@ -77,7 +102,7 @@ public sealed class EdgeSmoothing : IDisposable
     public EdgeSmoothing(Action<string> log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        marking = Raylib.LoadShaderFromMemory(null, "#version 330\n#define MARK\n" + FragmentSource);
+        marking = LoadMarking();
         smoothing = Raylib.LoadShaderFromMemory(null, "#version 330\n" + FragmentSource);
         if (!IsAvailable)
         {
@@ -125,10 +150,13 @@ public sealed class EdgeSmoothing : IDisposable
 
         Raylib.SetShaderValue(smoothing, texelLocation, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
 
-        // Every pixel of the screen is replaced: blending would read each one back for nothing. The
-        // screen's depth is cleared to far, so the marking pass writes every pixel's mark.
+        // Every pixel of the screen is replaced: blending would read each one back for nothing, and
+        // clearing its colour would write each one for nothing, so only the depth is cleared, to far,
+        // and the marking pass writes every pixel's mark.
         Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();
         Copy(marking);
@@ -150,6 +178,18 @@ public sealed class EdgeSmoothing : IDisposable
 
         Raylib.UnloadShader(marking);
         Raylib.UnloadShader(smoothing);
+    }
+
+    /// <summary>The marking pass, taking the neighbours inside the pixel's block from fine derivatives where the driver has them.</summary>
+    private static Shader LoadMarking()
+    {
+        var paired = Raylib.LoadShaderFromMemory(null, "#version 330\n#extension GL_ARB_derivative_control : require\n#define MARK\n#define PAIRS\n" + FragmentSource);
+        if (Raylib.IsShaderValid(paired))
+        {
+            return paired;
+        }
+
+        return Raylib.LoadShaderFromMemory(null, "#version 330\n#define MARK\n" + FragmentSource);
     }
 
     /// <summary>Draws the whole target over the screen through one of the two passes.</summary>

@@ -14,9 +14,12 @@ namespace Strikeline.Desktop.World;
 /// </summary>
 /// <remarks>
 /// The software rasteriser runs every step of the fragment shader on every pixel, whatever the
-/// branches say; only loops end early. So the sun and the ambient light, the same over each flat
-/// face, are lit per vertex; per pixel remain the texture, the fog and the point lights, and those
-/// loop only over the lamps that reach the objects of the call (<see cref="UseLights"/>).
+/// branches say; only loops end early, and even a loop of no turn runs its body once. So the sun
+/// and the ambient light, the same over each flat face, are lit per vertex; per pixel remain the
+/// texture, the fog and the point lights, and those loop only over the lamps that reach the objects
+/// of the call (<see cref="Use"/>). Calls that no lamp reaches, and calls of plain-coloured objects,
+/// go through programs built from the same source without the lamp loop or without the texture
+/// read, so they pay nothing for either.
 /// </remarks>
 public sealed class LitShader : IDisposable
 {
@@ -60,7 +63,6 @@ public sealed class LitShader : IDisposable
         """;
 
     private const string FragmentSource = """
-        #version 330
         in vec3 worldPos;
         in vec3 worldNormal;
         in vec4 colour;
@@ -78,11 +80,16 @@ public sealed class LitShader : IDisposable
         void main()
         {
             vec3 n = worldNormal;
+        #ifdef TEXTURED
             vec3 a = abs(n);
             vec2 uv = (a.y >= a.x && a.y >= a.z) ? worldPos.xz : ((a.x >= a.z) ? worldPos.zy : worldPos.xy);
             vec4 texel = texture(texture0, uv * repeats);
+        #else
+            vec4 texel = vec4(1.0);
+        #endif
             vec3 base = texel.rgb * colour.rgb;
             vec3 lamps = vec3(0.0);
+        #ifdef LAMPS
             for (int i = 0; i < lightCount; i++)
             {
                 vec3 toLight = lightPosition[i] - worldPos;
@@ -93,6 +100,7 @@ public sealed class LitShader : IDisposable
                 float facing = max(dot(n, toLight) * inverse * inversesqrt(dot(n, n)), 0.0);
                 lamps += lightColor[i] * (reach * reach * (0.25 + 0.75 * facing));
             }
+        #endif
             vec3 shaded = base * (lit.rgb + lamps * lit.w);
             // fogRange holds where fog starts and one over its depth; a depth of 0 is no fog.
             float fog = clamp((distance(worldPos, viewPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
@@ -100,42 +108,24 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int sunDirection;
-    private readonly int sunColor;
-    private readonly int ambientColor;
-    private readonly int fogColor;
-    private readonly int viewPosition;
-    private readonly int fogRange;
-    private readonly int viewProjection;
-    private readonly int lightCount;
-    private readonly int lightPosition;
-    private readonly int lightColor;
-    private readonly int lightReach;
+    /// <summary>The programs by what they leave out: with lamps adds 1, with a texture adds 2.</summary>
+    private readonly Program[] programs;
     private readonly Vector3[] positions = new Vector3[FrameLights.Max];
     private readonly Vector3[] colors = new Vector3[FrameLights.Max];
     private readonly float[] reaches = new float[FrameLights.Max];
-    private int usedLights = -1;
+    private Program? used;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
-        sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
-        ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
-        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
-        lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
-        lightPosition = Raylib.GetShaderLocation(Shader, "lightPosition");
-        lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        lightReach = Raylib.GetShaderLocation(Shader, "lightReach");
+        programs = new Program[4];
+        for (var i = 0; i < programs.Length; i++)
+        {
+            programs[i] = new Program("#version 330\n" + ((i & 1) != 0 ? "#define LAMPS\n" : string.Empty) + ((i & 2) != 0 ? "#define TEXTURED\n" : string.Empty) + FragmentSource);
+        }
     }
 
-    public Shader Shader { get; }
-
-    /// <summary>Whether the driver compiled it.</summary>
-    public bool IsValid => Raylib.IsShaderValid(Shader);
+    /// <summary>Whether the driver compiled every program.</summary>
+    public bool IsValid => programs.All(p => Raylib.IsShaderValid(p.Shader));
 
     /// <summary>Sets what is the same for every object of the frame; the view-projection in row-vector form; primitives without vertex colours take white.</summary>
     public unsafe void SetFrame(Lighting lighting, Vector3 eye, Matrix4x4 viewProjectionMatrix)
@@ -143,42 +133,109 @@ public sealed class LitShader : IDisposable
         ArgumentNullException.ThrowIfNull(lighting);
         var white = Vector4.One;
         Rlgl.SetVertexAttributeDefault(ColorAttribute, &white, (int)ShaderAttributeDataType.Vec4, 4);
-        Raylib.SetShaderValueMatrix(Shader, viewProjection, Matrix4x4.Transpose(viewProjectionMatrix));
-        Set(sunDirection, Vector3.Normalize(lighting.SunDirection));
-        Set(sunColor, Linear(lighting.SunColor));
-        Set(ambientColor, Linear(lighting.Ambient));
-        Set(fogColor, Linear(lighting.FogColor));
-        Set(viewPosition, eye);
-        var fog = lighting.FogEnd > lighting.FogStart ? new Vector2(lighting.FogStart, 1f / (lighting.FogEnd - lighting.FogStart)) : Vector2.Zero;
-        Raylib.SetShaderValue(Shader, fogRange, fog, ShaderUniformDataType.Vec2);
-        usedLights = -1;
+        foreach (var program in programs)
+        {
+            program.SetFrame(lighting, eye, viewProjectionMatrix);
+        }
+
+        used = null;
     }
 
-    /// <summary>Lights the calls that follow with the frame's lights in the mask only; the same mask again sends nothing.</summary>
-    public void UseLights(FrameLights lights, int mask)
+    /// <summary>
+    /// Binds the program for the calls that follow: lit by the frame's lights in the mask only, or
+    /// without the lamp loop when the mask holds none; textured, or without the texture read for
+    /// plain-coloured objects. A program is sent the same lights only once.
+    /// </summary>
+    public void Use(FrameLights lights, int mask, bool textured)
     {
         ArgumentNullException.ThrowIfNull(lights);
-        if (mask == usedLights)
+        var count = lights.Pack(mask, positions, colors, reaches);
+        var program = programs[(count > 0 ? 1 : 0) + (textured ? 2 : 0)];
+        if (program != used)
         {
-            return;
+            used = program;
+            Rlgl.EnableShader(program.Shader.Id);
         }
 
-        usedLights = mask;
-        var count = lights.Pack(mask, positions, colors, reaches);
-
-        Raylib.SetShaderValue(Shader, lightCount, count, ShaderUniformDataType.Int);
         if (count > 0)
         {
-            Raylib.SetShaderValueV(Shader, lightPosition, positions, ShaderUniformDataType.Vec3, count);
-            Raylib.SetShaderValueV(Shader, lightColor, colors, ShaderUniformDataType.Vec3, count);
-            Raylib.SetShaderValueV(Shader, lightReach, reaches, ShaderUniformDataType.Float, count);
+            program.SetLights(mask, count, positions, colors, reaches);
         }
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        foreach (var program in programs)
+        {
+            Raylib.UnloadShader(program.Shader);
+        }
+    }
 
     /// <summary>A colour as the shader takes it, each channel 0 to 1.</summary>
     internal static Vector3 Linear(Rgba c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
 
-    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    /// <summary>One compiled program of the shader and where its uniforms are.</summary>
+    private sealed class Program
+    {
+        private readonly int sunDirection;
+        private readonly int sunColor;
+        private readonly int ambientColor;
+        private readonly int fogColor;
+        private readonly int viewPosition;
+        private readonly int fogRange;
+        private readonly int viewProjection;
+        private readonly int lightCount;
+        private readonly int lightPosition;
+        private readonly int lightColor;
+        private readonly int lightReach;
+        private int sentLights = -1;
+
+        public Program(string fragmentSource)
+        {
+            Shader = Raylib.LoadShaderFromMemory(VertexSource, fragmentSource);
+            sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+            sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+            ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
+            fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+            viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+            fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+            viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
+            lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
+            lightPosition = Raylib.GetShaderLocation(Shader, "lightPosition");
+            lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+            lightReach = Raylib.GetShaderLocation(Shader, "lightReach");
+        }
+
+        public Shader Shader { get; }
+
+        public void SetFrame(Lighting lighting, Vector3 eye, Matrix4x4 viewProjectionMatrix)
+        {
+            sentLights = -1;
+            Raylib.SetShaderValueMatrix(Shader, viewProjection, Matrix4x4.Transpose(viewProjectionMatrix));
+            Set(sunDirection, Vector3.Normalize(lighting.SunDirection));
+            Set(sunColor, Linear(lighting.SunColor));
+            Set(ambientColor, Linear(lighting.Ambient));
+            Set(fogColor, Linear(lighting.FogColor));
+            Set(viewPosition, eye);
+            var fog = lighting.FogEnd > lighting.FogStart ? new Vector2(lighting.FogStart, 1f / (lighting.FogEnd - lighting.FogStart)) : Vector2.Zero;
+            Raylib.SetShaderValue(Shader, fogRange, fog, ShaderUniformDataType.Vec2);
+        }
+
+        /// <summary>Sends the lights of a mask, packed, unless they are the ones sent last in this frame.</summary>
+        public void SetLights(int mask, int count, Vector3[] positions, Vector3[] colors, float[] reaches)
+        {
+            if (mask == sentLights)
+            {
+                return;
+            }
+
+            sentLights = mask;
+            Raylib.SetShaderValue(Shader, lightCount, count, ShaderUniformDataType.Int);
+            Raylib.SetShaderValueV(Shader, lightPosition, positions, ShaderUniformDataType.Vec3, count);
+            Raylib.SetShaderValueV(Shader, lightColor, colors, ShaderUniformDataType.Vec3, count);
+            Raylib.SetShaderValueV(Shader, lightReach, reaches, ShaderUniformDataType.Float, count);
+        }
+
+        private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    }
 }

@@ -34,6 +34,7 @@ public sealed class WorldRenderer : IDisposable
     private ShapeMeshes? meshes;
     private ModelMeshes? models;
     private SurfaceTextureSet? textures;
+    private Sky? sky;
 
     public WorldRenderer(Action<string> log)
     {
@@ -48,6 +49,8 @@ public sealed class WorldRenderer : IDisposable
     private ModelMeshes Models => models ??= new ModelMeshes(Meshes);
 
     private SurfaceTextureSet Textures => textures ??= new SurfaceTextureSet(log);
+
+    private Sky Sky => sky ??= new Sky();
 
     /// <summary>Meshes drawn in the last frame, for the frame-statistics overlay.</summary>
     public int DrawnLastFrame { get; private set; }
@@ -110,7 +113,7 @@ public sealed class WorldRenderer : IDisposable
         var up = camera.Up;
         var aspect = width / (float)height;
         var fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
-        Clear(camera, lighting, forward, width, height, fov);
+        Sky.Clear(camera, lighting, forward, width, height, fov);
         var near = Math.Max(camera.NearClip, 0.001f);
         var far = Math.Max(camera.FarClip, near + 0.01f);
         var viewProjection = Matrix4x4.CreateLookAt(eye, eye + forward, up) * Matrix4x4.CreatePerspectiveFieldOfView(fov * MathF.PI / 180f, aspect, near, far);
@@ -140,7 +143,6 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Shader.SetFrame(lighting, eye, viewProjection);
-        Rlgl.EnableShader(Shader.Shader.Id);
 
         // Opaque pixels replace what is behind them: blending them would read every one back for nothing.
         Rlgl.DisableColorBlend();
@@ -153,7 +155,7 @@ public sealed class WorldRenderer : IDisposable
 
             var run = runs[i];
             var mesh = run.Model >= 0 ? Models[run.Model, run.Level] : Meshes[run.Shape, run.Level];
-            Shader.UseLights(frameLights, run.Group % FrameLights.Sets);
+            Shader.Use(frameLights, run.Group % FrameLights.Sets, textured: run.Texture != 0);
             instances.Draw(mesh, Textures[run.Texture].Id, run.First, run.Count);
         }
 
@@ -166,6 +168,7 @@ public sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         instances.Dispose();
+        sky?.Dispose();
         textures?.Dispose();
         models?.Dispose();
         meshes?.Dispose();
@@ -181,32 +184,6 @@ public sealed class WorldRenderer : IDisposable
         }
 
         return compiled;
-    }
-
-    private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
-
-    /// <summary>The sky runs from its top colour down to the horizon colour at the horizon line the camera sees.</summary>
-    private static void Clear(CameraNode camera, Lighting lighting, Vector3 forward, int width, int height, float fov)
-    {
-        if (camera.ClearMode == CameraClear.SolidColor)
-        {
-            Raylib.ClearBackground(ToColor(camera.Background));
-            return;
-        }
-
-        var pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
-        var halfHeight = height / 2f;
-        var horizon = halfHeight + (MathF.Tan(pitch) * halfHeight / MathF.Tan(fov * MathF.PI / 360f));
-        Raylib.ClearBackground(ToColor(lighting.SkyHorizon));
-        if (horizon > 0f)
-        {
-            // The sky is opaque: drawn without blending, none of its pixels is read back.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Min(horizon, height), ToColor(lighting.SkyTop), ToColor(lighting.SkyHorizon));
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-        }
     }
 
     private CameraNode? DrawingCamera()
@@ -284,26 +261,45 @@ public sealed class WorldRenderer : IDisposable
                 continue;
             }
 
-            var m = draw.World;
-            var centre = m.Translation;
-            var scale = MathF.Sqrt(MathF.Max((m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
-                MathF.Max((m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23), (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33))));
-            var radius = (mesh.Model?.Radius ?? ShapeMeshes.BoundingRadius(mesh.Shape)) * scale;
-            var distance = Vector3.Distance(eye, centre);
-            if (distance - radius > camera.DrawDistance(mesh.Layer) || !InView(centre, radius))
+            var (across, deep) = mesh.Model is null && mesh.Shape == MeshShape.Plane ? PlaneTiles.Count(draw.World) : (1, 1);
+            if (across * deep == 1)
             {
+                Consider(camera, eye, draw, draw.World);
                 continue;
             }
 
-            var texture = Textures.IndexOf(mesh.Texture);
-            var level = mesh.Model is null ? ShapeMeshes.LevelFor(radius, distance) : ShapeMeshes.LevelForModel(radius, distance);
-            // Models group after every primitive, each model as a shape of its own.
-            var model = mesh.Model is { } shapeModel ? Models.IndexOf(shapeModel) : -1;
-            var shape = model >= 0 ? ShapeCount + model : (int)mesh.Shape;
-            // Objects out of every lamp's reach go in calls of their own that loop over no light.
-            var group = (((((shape * ShapeMeshes.LevelCount) + level) * Textures.Count) + texture) * FrameLights.Sets) + frameLights.Reaching(centre, radius);
-            (mesh.Color.A < 255 ? translucent : opaque).Add(draw with { Distance = distance, Texture = texture, Level = level, Group = group });
+            for (var i = 0; i < across; i++)
+            {
+                for (var j = 0; j < deep; j++)
+                {
+                    Consider(camera, eye, draw, PlaneTiles.Tile(draw.World, i, j, across, deep));
+                }
+            }
         }
+    }
+
+    /// <summary>Keeps a mesh, or one tile of it, when it is within the draw distance and in view, with what sorts and batches it.</summary>
+    private void Consider(CameraNode camera, Vector3 eye, in MeshDraw draw, in Matrix4x4 m)
+    {
+        var mesh = draw.Mesh;
+        var centre = m.Translation;
+        var scale = MathF.Sqrt(MathF.Max((m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
+            MathF.Max((m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23), (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33))));
+        var radius = (mesh.Model?.Radius ?? ShapeMeshes.BoundingRadius(mesh.Shape)) * scale;
+        var distance = Vector3.Distance(eye, centre);
+        if (distance - radius > camera.DrawDistance(mesh.Layer) || !InView(centre, radius))
+        {
+            return;
+        }
+
+        var texture = Textures.IndexOf(mesh.Texture);
+        var level = mesh.Model is null ? ShapeMeshes.LevelFor(radius, distance) : ShapeMeshes.LevelForModel(radius, distance);
+        // Models group after every primitive, each model as a shape of its own.
+        var model = mesh.Model is { } shapeModel ? Models.IndexOf(shapeModel) : -1;
+        var shape = model >= 0 ? ShapeCount + model : (int)mesh.Shape;
+        // Objects out of every lamp's reach go in calls of their own that loop over no light.
+        var group = (((((shape * ShapeMeshes.LevelCount) + level) * Textures.Count) + texture) * FrameLights.Sets) + frameLights.Reaching(centre, radius);
+        (mesh.Color.A < 255 ? translucent : opaque).Add(draw with { World = m, Distance = distance, Texture = texture, Level = level, Group = group });
     }
 
     /// <summary>
