@@ -134,58 +134,43 @@ public static class Style
     };
 
     /// <summary>A mission's name, a card's title: bold, between a heading and body text.</summary>
-    public static Label Subheading(string name, string text, float width = 1000f, TextAlign align = TextAlign.Center) => new(name, text)
-    {
-        FontSize = SubheadingSize,
-        Bold = true,
-        Color = Text,
-        Align = align,
-        Size = new(width, SubheadingSize * 1.3f),
-    };
+    public static Label Subheading(string name, string text, float width = 1000f, TextAlign align = TextAlign.Center) =>
+        BoldLine(name, text, SubheadingSize, 1.3f, Text, width, align);
 
     /// <summary>A number read at a glance (the level, kills, the clock, gold won), in the colour of what it counts.</summary>
-    public static Label Figure(string name, string text, Rgba color, float width = 300f, TextAlign align = TextAlign.Center) => new(name, text)
-    {
-        FontSize = FigureSize,
-        Bold = true,
-        Color = color,
-        Align = align,
-        Size = new(width, FigureSize * 1.3f),
-    };
+    public static Label Figure(string name, string text, Rgba color, float width = 300f, TextAlign align = TextAlign.Center) =>
+        BoldLine(name, text, FigureSize, 1.3f, color, width, align);
 
     /// <summary>
     /// A legend, as printed on a key cap: small bold capitals set tight where a spaced caption would not
     /// fit: a key's name, the word on a badge, a card's name or mark, a line on a narrow bar.
     /// </summary>
-    public static Label Legend(string name, string text, Rgba color, float width = 300f, TextAlign align = TextAlign.Center) => new(name, text)
-    {
-        FontSize = SmallSize,
-        Bold = true,
-        Color = color,
-        Align = align,
-        Size = new(width, SmallSize * 1.5f),
-    };
+    public static Label Legend(string name, string text, Rgba color, float width = 300f, TextAlign align = TextAlign.Center) =>
+        BoldLine(name, text, SmallSize, 1.5f, color, width, align);
 
     /// <summary>A sentence that asks something of the player (a hint, what a popup did): body type, bold and light.</summary>
-    public static Label Note(string name, string text, float width = 1000f) => new(name, text)
-    {
-        FontSize = BodySize,
-        Bold = true,
-        Color = Text,
-        Size = new(width, BodySize * 1.5f),
-    };
+    public static Label Note(string name, string text, float width = 1000f) =>
+        BoldLine(name, text, BodySize, 1.5f, Text, width, TextAlign.Center);
 
     /// <summary>
     /// A line called out across the screen in play or over its scrim (the last enemy, click to continue,
     /// a mission cleared): heading type with a shadow, as it lies over the world.
     /// </summary>
-    public static Label Announcement(string name, string text, Rgba color) => new(name, text)
+    public static Label Announcement(string name, string text, Rgba color)
     {
-        FontSize = HeadingSize,
+        var label = BoldLine(name, text, HeadingSize, 1.5f, color, 1400f, TextAlign.Center);
+        label.Shadow = true;
+        return label;
+    }
+
+    /// <summary>One line of bold type in a box sized to its type with the given leading.</summary>
+    private static Label BoldLine(string name, string text, float size, float leading, Rgba color, float width, TextAlign align) => new(name, text)
+    {
+        FontSize = size,
         Bold = true,
         Color = color,
-        Shadow = true,
-        Size = new(1400f, HeadingSize * 1.5f),
+        Align = align,
+        Size = new(width, size * leading),
     };
 
     /// <summary>A short accent bar that underlines a title.</summary>
