@@ -18,6 +18,9 @@ public sealed class UiRenderer : IDisposable
     private const float BlinkHertz = 1.4f;
     private const string BlinkMaterial = "Blink";
 
+    // A fill this many window pixels or more is worth ending the batch for the plain program.
+    private const float PlainFillArea = 8192f;
+
     private static readonly Rgba LockedFill = new(58, 62, 60);
     private static readonly Rgba LockedOutline = new(84, 88, 84);
 
@@ -30,6 +33,7 @@ public sealed class UiRenderer : IDisposable
     private readonly SpriteTextures sprites;
     private readonly Action<string> log;
     private readonly WorldViewPainter? views;
+    private readonly PlainColour plain = new();
     private Strikeline.Platform.World.Lighting lighting = new();
     private Letterbox box;
     private UiPointer? pointer;
@@ -43,7 +47,7 @@ public sealed class UiRenderer : IDisposable
         this.sprites = sprites;
         this.log = log;
         this.views = views;
-        layers = new UiLayers(Execute, IsBackdrop, static op => op.Node is Strikeline.Platform.Ui.Image { Material: BlinkMaterial });
+        layers = new UiLayers(ExecuteAlone, IsBackdrop, static op => op.Node is Strikeline.Platform.Ui.Image { Material: BlinkMaterial });
     }
 
     /// <summary>
@@ -100,6 +104,7 @@ public sealed class UiRenderer : IDisposable
             }
         }
 
+        plain.Leave();
         shapes.End();
 
         views?.EndFrame();
@@ -121,10 +126,15 @@ public sealed class UiRenderer : IDisposable
             Execute(op, null);
         }
 
+        plain.Leave();
         shapes.End();
     }
 
-    public void Dispose() => layers.Dispose();
+    public void Dispose()
+    {
+        layers.Dispose();
+        plain.Dispose();
+    }
 
     private static Color ToColor(Rgba c, float alpha) =>
         new(c.R, c.G, c.B, (byte)Math.Clamp(MathF.Round(c.A * alpha), 0f, 255f));
@@ -132,11 +142,16 @@ public sealed class UiRenderer : IDisposable
     private static Rgba Mix(Rgba a, Rgba b, float t) => new(
         (byte)(a.R + ((b.R - a.R) * t)), (byte)(a.G + ((b.G - a.G) * t)), (byte)(a.B + ((b.B - a.B) * t)), a.A);
 
-    private static void RoundedBox(Rectangle r, float radius, Color colour)
+    private void RoundedBox(Rectangle r, float radius, Color colour)
     {
         if (colour.A == 0 || r.Width <= 0f || r.Height <= 0f)
         {
             return;
+        }
+
+        if (r.Width * r.Height >= PlainFillArea)
+        {
+            plain.Enter();
         }
 
         var shortSide = MathF.Min(r.Width, r.Height);
@@ -294,10 +309,26 @@ public sealed class UiRenderer : IDisposable
         return bounds;
     }
 
+    /// <summary>Draws one recorded node into a layer, raylib's program back on after it for the layer's own copy.</summary>
+    private void ExecuteAlone(DrawOp op, Rectangle? within)
+    {
+        Execute(op, within);
+        plain.Leave();
+    }
+
+    /// <summary>Whether the node's picture comes from a texture, which the plain program would not read.</summary>
+    private static bool ReadsTexture(UiNode node) =>
+        node is Label or WorldView || node is Strikeline.Platform.Ui.Image { Sprite: { } sprite } && sprite != VignetteShade.SpriteName;
+
     /// <summary>Draws one recorded node, kept inside the clip when a layer is being repainted in part.</summary>
     private void Execute(DrawOp op, Rectangle? within)
     {
         clip = within;
+        if (ReadsTexture(op.Node))
+        {
+            plain.Leave();
+        }
+
         var rect = op.Rect;
         var unit = op.Unit;
         var alpha = op.Alpha;
@@ -327,7 +358,7 @@ public sealed class UiRenderer : IDisposable
         }
     }
 
-    private static void DrawPanel(Panel panel, Rgba fill, Rgba outline, Rectangle r, float unit, float alpha)
+    private void DrawPanel(Panel panel, Rgba fill, Rgba outline, Rectangle r, float unit, float alpha)
     {
         var radius = panel.CornerRadius * unit;
         if (IsBackdrop(panel, fill, r, unit, alpha))
@@ -389,6 +420,12 @@ public sealed class UiRenderer : IDisposable
         }
 
         var tint = ToColor(image.Color, alpha);
+        if (tint.A == 0)
+        {
+            // Shade with no opacity left paints nothing, and over the whole screen it would still cost every pixel.
+            return;
+        }
+
         Texture2D texture = default;
         var hasSprite = image.Sprite != null && sprites.TryGet(image.Sprite, out texture);
         if (image.Sprite != null && !hasSprite && missingSprites.Add(image.Sprite))
@@ -423,6 +460,7 @@ public sealed class UiRenderer : IDisposable
 
         if (image.Sprite == VignetteShade.SpriteName)
         {
+            plain.Enter();
             VignetteShade.Draw(r, tint);
         }
         else if (hasSprite)
