@@ -135,14 +135,18 @@ public static class LevelDressing
         }
     }
 
-    /// <summary>Points on the inside of each arena wall every few metres, with the way into the arena and the turn that lays a prop along the wall.</summary>
+    /// <summary>
+    /// Points on the inside of each arena wall every few metres, with the way into the arena and the
+    /// turn that lays a prop along the wall with its front (negative z) to the arena, so a lamp's arm
+    /// and light reach in rather than over the wall.
+    /// </summary>
     private static IEnumerable<(Vector3 At, Vector3 Inward, float Turn)> WallSpots(Bounds arena)
     {
         const float step = 7f;
         for (var x = arena.Min.X + 5f; x <= arena.Max.X - 5f; x += step)
         {
-            yield return (new Vector3(x, 0f, arena.Min.Z), Vector3.UnitZ, 0f);
-            yield return (new Vector3(x, 0f, arena.Max.Z), -Vector3.UnitZ, MathF.PI);
+            yield return (new Vector3(x, 0f, arena.Min.Z), Vector3.UnitZ, MathF.PI);
+            yield return (new Vector3(x, 0f, arena.Max.Z), -Vector3.UnitZ, 0f);
         }
 
         for (var z = arena.Min.Z + 5f; z <= arena.Max.Z - 5f; z += step)

@@ -32,6 +32,8 @@ public static class LevelProps
                     dish.AddController(new rotation());
                     break;
                 case "fan":
+                    // The housing the blades turn on, so they do not hang over the roof on nothing.
+                    Box(node, new Vector3(0f, 0.23f, 0f), new Vector3(0.6f, 0.46f, 0.6f), Steel.Scale(0.7f));
                     var blades = node.Add(new WorldNode("Blades") { LocalPosition = new Vector3(0f, 0.5f, 0f) });
                     Box(blades, Vector3.Zero, new Vector3(2.4f, 0.08f, 0.3f), Steel);
                     Box(blades, Vector3.Zero, new Vector3(0.3f, 0.08f, 2.4f), Steel);

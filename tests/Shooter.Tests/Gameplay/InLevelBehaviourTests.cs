@@ -234,9 +234,16 @@ public sealed class InLevelBehaviourTests
         run.Game.Step();
         overlay.Show(true);
         Assert.Equal(markers.Length, overlay.Node.Children.Count(c => c.Visible && c.Name == "Marker"));
-        var probe = Assert.Single(overlay.Node.Children, c => c.Name == "Probe");
+        var probe = (MeshNode)Assert.Single(overlay.Node.Children, c => c.Name == "Probe");
         Assert.True(probe.Visible);
-        Assert.Equal(new Platform.Ui.Rgba(255, 0, 0), ((MeshNode)probe).Color);
+        Assert.Equal(new Platform.Ui.Rgba(0, 255, 0), probe.Color);
+
+        // The supply drop starts on the ground; lifted clear of it, its probe finds nothing.
+        var drop = (WorldNode)run.Game.Runtime.Scenes.FindController<SetPointY>()!.Node;
+        drop.Position += new Vector3(0f, 5f, 0f);
+        run.Game.Step();
+        Assert.True(probe.Visible);
+        Assert.Equal(new Platform.Ui.Rgba(255, 0, 0), probe.Color);
         overlay.Show(false);
         Assert.All(overlay.Node.Children, c => Assert.False(c.Visible));
     }
