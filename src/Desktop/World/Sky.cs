@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Strikeline.Desktop.Ui;
 using Strikeline.Platform.Ui;
 using Strikeline.Platform.World;
 
@@ -13,17 +14,7 @@ namespace Strikeline.Desktop.World;
 /// </summary>
 public sealed class Sky : IDisposable
 {
-    private const string FragmentSource = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
-        }
-        """;
-
-    private readonly Shader shader = Raylib.LoadShaderFromMemory(null, FragmentSource);
+    private readonly PlainColour plain = new();
 
     /// <summary>Clears the bound target to the camera's background; the field of view in degrees.</summary>
     public void Clear(CameraNode camera, Lighting lighting, Vector3 forward, int width, int height, float fov)
@@ -45,24 +36,16 @@ public sealed class Sky : IDisposable
             // The sky is opaque: drawn without blending, none of its pixels is read back.
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
-            var plain = Raylib.IsShaderValid(shader);
-            if (plain)
-            {
-                Raylib.BeginShaderMode(shader);
-            }
-
+            plain.Enter();
             Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Min(horizon, height), ToColor(lighting.SkyTop), ToColor(lighting.SkyHorizon));
-            if (plain)
-            {
-                Raylib.EndShaderMode();
-            }
+            plain.Leave();
 
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
     }
 
-    public void Dispose() => Raylib.UnloadShader(shader);
+    public void Dispose() => plain.Dispose();
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
 }
