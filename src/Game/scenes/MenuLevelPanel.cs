@@ -135,11 +135,9 @@ public sealed class MenuLevelPanel : IMenuPanel
     /// <summary>Starts on the first lock; level selection moves it onto the next locked level.</summary>
     private static UiNode UnlockNextButton(string name, Node firstLock, Action unlock)
     {
-        var button = Style.PrimaryButton(name, "UNLOCK", unlock, Style.TileSize - 16f);
-        button.Size = new Vector2(Style.TileSize - 16f, 34f);
+        var button = Style.CompactButton(name, "UNLOCK", unlock, Style.TileSize - 16f);
         button.Anchor = new Vector2(0.5f, 1f);
         button.Position = Vector2.Zero;
-        ((Label)button.Children[0]).FontSize = Style.SmallSize;
         ((UiNode)firstLock).Add(button);
         return button;
     }

@@ -124,7 +124,8 @@ public sealed class MenuLoadoutPanel : IMenuPanel
         for (var i = 0; i < rows.Length; i++)
         {
             var caption = Style.Caption(rows[i] + "Caption", rows[i], 200f, TextAlign.Left);
-            values[i] = new Label(rows[i] + "Value") { Size = new(100f, StatRowHeight), FontSize = Style.BodySize, Bold = true, Color = Style.Text, Align = TextAlign.Right };
+            values[i] = Style.Note(rows[i] + "Value", "", 100f, TextAlign.Right);
+            values[i].Size = new Vector2(100f, StatRowHeight);
             if (i > 0)
             {
                 var (track, fill) = Style.ProgressBar(rows[i] + "Bar", 250f);
@@ -151,7 +152,8 @@ public sealed class MenuLoadoutPanel : IMenuPanel
         var equip = slot.Add(Style.SecondaryButton("EquipButton", "EQUIP", store.OnEquip, 300f));
         var equipped = slot.Add(new Panel("equiped") { Size = new(300f, Style.ButtonHeight), Color = Style.SuccessFill, CornerRadius = Style.Radius, OutlineColor = Style.Success, OutlineWidth = 2f });
         equipped.Add(Style.Icon("EquippedIcon", "check", 36f, Style.Success)).Position = new Vector2(-96f, 0f);
-        equipped.Add(new Label("EquippedText", "EQUIPPED") { Position = new(20f, 0f), Size = new(200f, 50f), FontSize = Style.ButtonTextSize, Bold = true, Color = Style.Text, LetterSpacing = 2f });
+        var equippedText = equipped.Add(Style.ButtonCaption("EquippedText", "EQUIPPED", Style.Text).Placed(Vector2.One / 2f, new(20f, 0f), new(200f, 50f)));
+        equippedText.Stretch = false;
         (store.buy, store.equip, store.equiped) = (buy, equip, equipped);
         foreach (var action in new UiNode[] { buy, equip, equipped })
         {

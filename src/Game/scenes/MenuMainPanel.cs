@@ -21,7 +21,7 @@ public sealed class MenuMainPanel : IMenuPanel
 
         var brand = main.Add(Layout.Row("Brand", Style.Spacing, 0.5f,
             Style.Icon("Emblem", "emblem", 110f, Style.Accent),
-            new Label("Name", "STRIKELINE") { Size = new(560f, 110f), FontSize = Style.TitleSize, Bold = true, Color = Style.Text, Shadow = true, Align = TextAlign.Left }));
+            BrandName()));
         brand.Anchor = Vector2.Zero;
         brand.Position = new Vector2(Style.ScreenInset + 48f, 176f);
 
@@ -63,5 +63,14 @@ public sealed class MenuMainPanel : IMenuPanel
         var coin = video.Add(Style.Icon("FreeGoldCoin", "coin", 48f, Rgba.White));
         coin.Anchor = new Vector2(1f, 0.5f);
         coin.Position = new Vector2(-24f, 0f);
+    }
+
+    /// <summary>The game's name beside its emblem: the title's type, set from the emblem's side.</summary>
+    private static Label BrandName()
+    {
+        var name = Style.Title("Name", "STRIKELINE");
+        name.Size = new Vector2(560f, 110f);
+        name.Align = TextAlign.Left;
+        return name;
     }
 }

@@ -26,11 +26,9 @@ public static class MenuScreen
     {
         ArgumentNullException.ThrowIfNull(canvas);
         var screen = canvas.Add(new Panel(name) { Stretch = true, Visible = false });
-        var heading = screen.Add(Style.Title(name + "Title", title));
+        var heading = screen.Add(Style.ScreenTitle(name + "Title", title));
         heading.Anchor = new Vector2(0.5f, 0f);
         heading.Position = new Vector2(0f, Style.ScreenInset - 8f);
-        heading.FontSize = Style.ScreenTitleSize;
-        heading.Size = new Vector2(900f, 100f);
         var rule = screen.Add(Style.Underline(name + "Rule"));
         rule.Anchor = new Vector2(0.5f, 0f);
         rule.Position = new Vector2(0f, Style.ScreenInset + 96f);

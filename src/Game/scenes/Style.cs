@@ -57,6 +57,7 @@ public static class Style
     public const float BodySize = 32f;
     public const float SmallSize = 24f;
     public const float ButtonTextSize = 34f;
+    public const float CompactButtonHeight = 34f;
 
     /// <summary>Extra space between letters of stencilled capitals: display titles and captions.</summary>
     public const float DisplayTracking = 22f;
@@ -106,6 +107,15 @@ public static class Style
         Size = new(1600f, TitleSize * 1.3f),
     };
 
+    /// <summary>The title at the top of a menu screen: the title's look at the screen title's size.</summary>
+    public static Label ScreenTitle(string name, string text)
+    {
+        var title = Title(name, text);
+        title.FontSize = ScreenTitleSize;
+        title.Size = new(900f, 100f);
+        return title;
+    }
+
     public static Label Heading(string name, string text) => new(name, text)
     {
         FontSize = HeadingSize,
@@ -149,8 +159,8 @@ public static class Style
         BoldLine(name, text, SmallSize, 1.5f, color, width, align);
 
     /// <summary>A sentence that asks something of the player (a hint, what a popup did): body type, bold and light.</summary>
-    public static Label Note(string name, string text, float width = 1000f) =>
-        BoldLine(name, text, BodySize, 1.5f, Text, width, TextAlign.Center);
+    public static Label Note(string name, string text, float width = 1000f, TextAlign align = TextAlign.Center) =>
+        BoldLine(name, text, BodySize, 1.5f, Text, width, align);
 
     /// <summary>
     /// A line called out across the screen in play or over its scrim (the last enemy, click to continue,
@@ -226,6 +236,15 @@ public static class Style
 
     public static Button SecondaryButton(string name, string caption, Action? onClick, float width = 420f) =>
         MakeButton(name, caption, onClick, width, Secondary, Text);
+
+    /// <summary>A primary button small enough to sit on a tile: a short bar with small type.</summary>
+    public static Button CompactButton(string name, string caption, Action? onClick, float width)
+    {
+        var button = PrimaryButton(name, caption, onClick, width);
+        button.Size = new(width, CompactButtonHeight);
+        ((Label)button.Children[0]).FontSize = SmallSize;
+        return button;
+    }
 
     /// <summary>
     /// A primary button's look by whether the player can pay for what it does: brass when they can;
