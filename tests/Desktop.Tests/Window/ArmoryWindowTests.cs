@@ -5,6 +5,7 @@ using Strikeline.Platform.Logging;
 using Strikeline.Platform.Prefs;
 using Strikeline.Platform.Ui;
 using Strikeline.Scenes;
+using static Strikeline.Desktop.Tests.Window.MenuPlaces;
 
 namespace Strikeline.Desktop.Tests.Window;
 
@@ -66,9 +67,6 @@ public sealed class ArmoryWindowTests : IDisposable
         {
         }
     }
-
-    private static Vector2 OnWindow(Vector2 reference) =>
-        Letterbox.For(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight).ToWindow(reference);
 
     /// <summary>Where the menu lays out these buttons, in the reference frame, from the same scene built headless.</summary>
     private static Dictionary<string, Vector2> ButtonCentres(params string[] names)

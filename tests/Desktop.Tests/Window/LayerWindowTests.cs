@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Strikeline.Desktop.Ui;
+using static Strikeline.Desktop.Tests.Window.MenuPlaces;
 
 namespace Strikeline.Desktop.Tests.Window;
 
@@ -64,9 +65,6 @@ public sealed class LayerWindowTests : IDisposable
         {
         }
     }
-
-    private static Vector2 OnWindow(Vector2 reference) =>
-        Letterbox.For(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight).ToWindow(reference);
 
     private Screenshot Shot(Pointer pointer, Vector2 close)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Automation;
+using Strikeline.Desktop.Ui;
 using Strikeline.Menu;
 using Strikeline.Platform.Nodes;
 using Strikeline.Platform.Ui;
@@ -12,6 +13,10 @@ namespace Strikeline.Desktop.Tests.Window;
 /// </summary>
 internal static class MenuPlaces
 {
+    /// <summary>A point of the reference frame in a window of the size the tests open.</summary>
+    public static Vector2 OnWindow(Vector2 reference) =>
+        Letterbox.For(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight).ToWindow(reference);
+
     /// <summary>The centres of the buttons named "panel/operation", as <c>HeadlessGame.Press</c> names them.</summary>
     public static IReadOnlyDictionary<string, Vector2> Of(params string[] names)
     {

@@ -4,6 +4,7 @@ using Strikeline.Platform.Logging;
 using Strikeline.Platform.Prefs;
 using Strikeline.Scenes;
 using Xunit.Abstractions;
+using static Strikeline.Desktop.Tests.Window.MenuPlaces;
 
 namespace Strikeline.Desktop.Tests.Window;
 
@@ -99,9 +100,6 @@ public sealed class RoadWindowTests : IDisposable
             return grid - (span / 2f) + new Vector2(Style.TileSize / 2f);
         }
     }
-
-    private static Vector2 OnWindow(Vector2 reference) =>
-        Letterbox.For(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight).ToWindow(reference);
 
     /// <summary>Takes a screenshot with the player's key and checks that it shows a drawn screen, with the colour the screen is known by.</summary>
     private Screenshot Shot(HostProcess host, XWindow window, string step, Platform.Ui.Rgba? signature)

@@ -4,6 +4,7 @@ using Strikeline.Automation;
 using Strikeline.Desktop.Ui;
 using Strikeline.Platform.Ui;
 using Strikeline.Scenes;
+using static Strikeline.Desktop.Tests.Window.MenuPlaces;
 
 namespace Strikeline.Desktop.Tests.Window;
 
@@ -89,9 +90,6 @@ public sealed class SettingsWindowTests : IDisposable
         {
         }
     }
-
-    private static Vector2 OnWindow(Vector2 reference) =>
-        Letterbox.For(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight).ToWindow(reference);
 
     /// <summary>Where the named widgets of the gameplay scene sit, laid out by the real builders, in window pixels.</summary>
     private static Dictionary<string, Vector2> Places(params string[] names) =>

@@ -6,6 +6,7 @@ using Strikeline.Platform.Prefs;
 using Strikeline.Shooter.Inventory;
 using Strikeline.Shooter.Weapons;
 using Strikeline.State;
+using static Strikeline.Desktop.Tests.Window.MenuPlaces;
 
 namespace Strikeline.Desktop.Tests.Window;
 
@@ -114,7 +115,4 @@ public sealed class StoreWindowTests : IDisposable
 
     /// <summary>The inventory file as the host left it.</summary>
     private WeaponsType Inventory() => InventoryXml.Deserialize(File.ReadAllBytes(Path.Combine(directory, InventoryFolder.FileName))).weapons!;
-
-    private static Vector2 OnWindow(Vector2 reference) =>
-        Letterbox.For(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight).ToWindow(reference);
 }

@@ -7,6 +7,7 @@ using Strikeline.Platform.Prefs;
 using Strikeline.Platform.World;
 using Strikeline.Scenes;
 using Xunit.Abstractions;
+using static Strikeline.Desktop.Tests.Window.MenuPlaces;
 
 namespace Strikeline.Desktop.Tests.Window;
 
@@ -178,7 +179,4 @@ public sealed class WindowTests : IDisposable
 
     /// <summary>The home button of the win screen, in the reference frame.</summary>
     private static Vector2 WinScreenHome => new(960f + 150f, 540f + 256f);
-
-    private static Vector2 OnWindow(Vector2 reference) =>
-        Letterbox.For(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight).ToWindow(reference);
 }
