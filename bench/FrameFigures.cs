@@ -5,22 +5,26 @@ namespace Strikeline.Bench;
 /// <summary>The steady part of a frame-time file (one frame a line, in milliseconds): its mean and percentiles.</summary>
 public sealed record FrameFigures(double Mean, double P50, double P99, double P999, int Frames)
 {
-    /// <summary>Reads the file, leaving out the frames of the first seconds (start-up and loading).</summary>
-    public static FrameFigures Read(string path, double skipSeconds)
+    /// <summary>Reads the files of one or more runs as one, leaving out the frames of each run's first seconds (start-up and loading).</summary>
+    public static FrameFigures Read(IEnumerable<string> paths, double skipSeconds)
     {
+        ArgumentNullException.ThrowIfNull(paths);
         var kept = new List<double>();
-        var elapsed = 0.0;
-        foreach (var line in File.ReadLines(path))
+        foreach (var path in paths)
         {
-            if (!double.TryParse(line, NumberStyles.Float, CultureInfo.InvariantCulture, out var ms))
+            var elapsed = 0.0;
+            foreach (var line in File.ReadLines(path))
             {
-                continue;
-            }
+                if (!double.TryParse(line, NumberStyles.Float, CultureInfo.InvariantCulture, out var ms))
+                {
+                    continue;
+                }
 
-            elapsed += ms / 1000.0;
-            if (elapsed > skipSeconds)
-            {
-                kept.Add(ms);
+                elapsed += ms / 1000.0;
+                if (elapsed > skipSeconds)
+                {
+                    kept.Add(ms);
+                }
             }
         }
 

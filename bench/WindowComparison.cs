@@ -9,12 +9,21 @@ namespace Strikeline.Bench;
 /// would), beside the reference program; frame figures, the ratio to the reference and the processor
 /// use of each whole process (every thread, the software renderer's too).
 /// </summary>
+/// <remarks>
+/// The bot clears the busiest level in about eleven seconds, and what follows is the mission-complete
+/// screen, not play; so the level is measured over several fresh starts, each quit before the bot can
+/// win, and a run whose log says the level was cleared is named in the report.
+/// </remarks>
 public static class WindowComparison
 {
     private const int Width = 1280;
     private const int Height = 720;
     private const double Seconds = 30;
     private const double SkipSeconds = 8;
+    private static readonly Span Screen = new(Seconds, SkipSeconds);
+    private static readonly Span Play = new(9.5, 2);
+    private const int PlayStarts = 3;
+    private const string LevelCleared = "LevelClear() CALLED";
 
     /// <summary>The promotion card a fresh profile opens on; closed first, so the screens below it are reached.</summary>
     private const string ClosePromotion = "CrossPromotionPanel/CloseUTMCrossPromotion";
@@ -38,13 +47,14 @@ public static class WindowComparison
         try
         {
             var level = busiestLevel.ToString(CultureInfo.InvariantCulture);
-            var reference = Run(display, folder, "reference", [typeof(WindowComparison).Assembly.Location, "--reference", Size(Width), Size(Height), Size(Seconds)]);
-            var uncapped = RunGame(display, folder, "uncapped", ["--scene", "3", "--level", level, "--bot", "--fps", "0"]);
-            var capped = RunGame(display, folder, "capped", ["--scene", "3", "--level", level, "--bot", "--fps", "60"]);
+            var reference = Run(display, folder, "reference", [typeof(WindowComparison).Assembly.Location, "--reference", Size(Width), Size(Height), Size(Seconds)], Screen);
+            var uncapped = RunLevel(display, folder, "uncapped", ["--scene", "3", "--level", level, "--bot", "--fps", "0"]);
+            var capped = RunLevel(display, folder, "capped", ["--scene", "3", "--level", level, "--bot", "--fps", "60"]);
             var menus = MenuScreens.Select((screen, i) => RunGame(display, folder, "menu" + i.ToString(CultureInfo.InvariantCulture),
-                ["--scene", "1", "--fps", "0", .. screen.Presses.SelectMany(name => new[] { "--press", name })])).ToArray();
+                ["--scene", "1", "--fps", "0", .. screen.Presses.SelectMany(name => new[] { "--press", name })], Screen)).ToArray();
 
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window {Width}x{Height}, {Seconds - SkipSeconds:0} s measured after {SkipSeconds:0} s (shared machine: figures vary run to run)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window {Width}x{Height} (shared machine: figures vary run to run)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  the level: {PlayStarts} starts, each {Play.Length - Play.Skip:0.0} s of play measured after {Play.Skip:0} s; the reference and menus: {Seconds - SkipSeconds:0} s measured after {SkipSeconds:0} s"));
             Line("reference (first-person example)", reference, null);
             Line($"level {level}, bot, uncapped", uncapped, reference);
             Line($"level {level}, bot, 60 fps cap", capped, null);
@@ -72,15 +82,28 @@ public static class WindowComparison
 
     private static string Cores(Measured run) => string.Create(CultureInfo.InvariantCulture, $"{run.Cores:0.00} cores");
 
-    private static Measured RunGame(VirtualDisplay display, string folder, string name, string[] options)
+    /// <summary>The level's fresh starts as one measurement: their frames pooled, their processor use averaged.</summary>
+    private static Measured RunLevel(VirtualDisplay display, string folder, string name, string[] options)
+    {
+        var starts = Enumerable.Range(0, PlayStarts).Select(i => RunGame(display, folder, name + i.ToString(CultureInfo.InvariantCulture), options, Play)).ToArray();
+        var cleared = starts.Count(start => File.ReadLines(Path.Combine(start.Data!, "log.txt")).Contains(LevelCleared));
+        if (cleared > 0)
+        {
+            Console.WriteLine($"  ({name}: the level was cleared inside {cleared} of {PlayStarts} starts, so their last frames are not play)");
+        }
+
+        return new Measured(FrameFigures.Read(starts.SelectMany(start => start.Frames), Play.Skip), [.. starts.SelectMany(start => start.Frames)], starts.Average(start => start.Cores), null);
+    }
+
+    private static Measured RunGame(VirtualDisplay display, string folder, string name, string[] options, Span span)
     {
         var data = Path.Combine(folder, name + "-data");
         var host = Path.Combine(AppContext.BaseDirectory, "Strikeline.Desktop.dll");
-        return Run(display, folder, name, [host, "--data-dir", data, "--offline", .. options, "--quit-after", Size(Seconds)]);
+        return Run(display, folder, name, [host, "--data-dir", data, "--offline", .. options, "--quit-after", Size(span.Length)], span) with { Data = data };
     }
 
     /// <summary>Runs one window program to its end; its processor time is taken over the measured seconds only.</summary>
-    private static Measured Run(VirtualDisplay display, string folder, string name, string[] args)
+    private static Measured Run(VirtualDisplay display, string folder, string name, string[] args, Span span)
     {
         var frames = Path.Combine(folder, name + "-frames.txt");
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -107,15 +130,19 @@ public static class WindowComparison
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         var wall = Stopwatch.StartNew();
-        Thread.Sleep(TimeSpan.FromSeconds(SkipSeconds));
+        Thread.Sleep(TimeSpan.FromSeconds(span.Skip));
         var cpuFrom = process.TotalProcessorTime;
         var wallFrom = wall.Elapsed;
-        Thread.Sleep(TimeSpan.FromSeconds(Seconds - SkipSeconds - 1));
+        Thread.Sleep(TimeSpan.FromSeconds(span.Length - span.Skip - 1));
         var cpuTo = process.TotalProcessorTime;
         var wallTo = wall.Elapsed;
         process.WaitForExit();
-        return new Measured(FrameFigures.Read(frames, SkipSeconds), (cpuTo - cpuFrom) / (wallTo - wallFrom));
+        return new Measured(FrameFigures.Read([frames], span.Skip), [frames], (cpuTo - cpuFrom) / (wallTo - wallFrom), null);
     }
 
-    private sealed record Measured(FrameFigures Figures, double Cores);
+    /// <summary>How long a run lasts and how many of its first seconds are left out, in seconds.</summary>
+    private sealed record Span(double Length, double Skip);
+
+    /// <summary>A run's figures, the frame files they came from, its processor use and, for the game, its data folder.</summary>
+    private sealed record Measured(FrameFigures Figures, string[] Frames, double Cores, string? Data);
 }
