@@ -21,8 +21,8 @@ public static class WindowComparison
     private const double Seconds = 30;
     private const double SkipSeconds = 8;
     private static readonly Span Screen = new(Seconds, SkipSeconds);
-    private static readonly Span Play = new(9.5, 2);
-    private const int PlayStarts = 3;
+    private static readonly Span Play = new(8.5, 2);
+    private const int PlayStarts = 4;
     private const string LevelCleared = "LevelClear() CALLED";
 
     /// <summary>The promotion card a fresh profile opens on; closed first, so the screens below it are reached.</summary>
