@@ -80,13 +80,7 @@ public sealed class AdvertLayoutTests : IDisposable
     public void Dispose()
     {
         run.Dispose();
-        try
-        {
-            Directory.Delete(directory, recursive: true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
+        ScratchFolder.Delete(directory);
     }
 
     private AdPresentation Shown(FullScreenAd ad)

@@ -57,16 +57,7 @@ public sealed class ArmoryWindowTests : IDisposable
         Assert.Equal((100, 1, 3, 1, 1), (after.GetInt("gold"), after.GetInt("rifle3"), after.GetInt("PrimaryWeapon"), after.GetInt("R3B"), after.GetInt("R3D")));
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(directory, recursive: true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
-    }
+    public void Dispose() => ScratchFolder.Delete(directory);
 
     /// <summary>Where the menu lays out these buttons, in the reference frame, from the same scene built headless.</summary>
     private static Dictionary<string, Vector2> ButtonCentres(params string[] names)

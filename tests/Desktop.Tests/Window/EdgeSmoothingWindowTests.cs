@@ -40,16 +40,7 @@ public sealed class EdgeSmoothingWindowTests : IDisposable
         Assert.True(rate >= 57, $"{rate:0.0} frames a second");
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(directory, recursive: true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
-    }
+    public void Dispose() => ScratchFolder.Delete(directory);
 
     private Screenshot Shot(string quality, int level, out double rate)
     {

@@ -55,16 +55,7 @@ public sealed class LayerWindowTests : IDisposable
         Assert.True(different < 50, $"{different} pixels differ between CLOSE lit on a drawn screen and lit from the first frame");
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(directory, recursive: true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
-    }
+    public void Dispose() => ScratchFolder.Delete(directory);
 
     private Screenshot Shot(Pointer pointer, Vector2 close)
     {

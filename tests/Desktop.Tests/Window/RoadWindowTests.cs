@@ -79,16 +79,7 @@ public sealed class RoadWindowTests : IDisposable
         window.Click(at);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(directory, recursive: true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
-    }
+    public void Dispose() => ScratchFolder.Delete(directory);
 
     /// <summary>Level 1's tile: the chapter card's grid of five by two tiles, its first cell.</summary>
     private static Vector2 LevelOneTile

@@ -80,16 +80,7 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.Equal(90f, field, 0.5f);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(directory, recursive: true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
-    }
+    public void Dispose() => ScratchFolder.Delete(directory);
 
     /// <summary>Where the named widgets of the gameplay scene sit, laid out by the real builders, in window pixels.</summary>
     private static Dictionary<string, Vector2> Places(params string[] names) =>

@@ -91,16 +91,7 @@ public sealed class StoreWindowTests : IDisposable
         Assert.True(rifles[1].buy);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(directory, recursive: true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
-    }
+    public void Dispose() => ScratchFolder.Delete(directory);
 
     /// <summary>The window on the loadout screen: the run's first menu greets with the promotion, put away with NOT NOW, then PLAY.</summary>
     private XWindow Opened(HostProcess host)

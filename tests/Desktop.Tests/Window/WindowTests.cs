@@ -153,16 +153,7 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, host.WaitForExit());
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(directory, recursive: true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
-    }
+    public void Dispose() => ScratchFolder.Delete(directory);
 
     private static Vector2 MenuPlay => new(376f, 398f);
 
