@@ -163,6 +163,13 @@ public sealed class LitShader : IDisposable
         }
     }
 
+    /// <summary>Unbinds the program, so the next <see cref="Use"/> binds one again after others have drawn.</summary>
+    public void Leave()
+    {
+        Rlgl.DisableShader();
+        used = null;
+    }
+
     public void Dispose()
     {
         foreach (var program in programs)
