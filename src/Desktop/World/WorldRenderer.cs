@@ -164,7 +164,7 @@ public sealed class WorldRenderer : IDisposable
         {
             var run = runs[i];
             var mesh = run.Model >= 0 ? Models[run.Model, run.Level] : Meshes[run.Shape, run.Level];
-            Shader.Use(frameLights, run.Group % FrameLights.Sets, textured: run.Texture != 0);
+            Shader.Use(frameLights, run.Group % FrameLights.Sets, textured: run.Texture != 0, vertexFog: FogByVertex(run));
             instances.Draw(mesh, Textures[run.Texture].Id, run.First, run.Count);
         }
     }
@@ -334,6 +334,15 @@ public sealed class WorldRenderer : IDisposable
             draw = draw with { GroupNearest = groupNearest[draw.Group] };
         }
     }
+
+    /// <summary>
+    /// Whether the distance to the eye bends so little over a run's triangles that fog taken at their
+    /// vertices matches fog taken at every pixel: the coarser levels are for objects small against
+    /// their distance, and a level's ground is cut into tiles of some eight metres, over which the
+    /// difference stays under a metre of fog where fog starts. The ground is most of the screen, so
+    /// this spares most of the fog's cost.
+    /// </summary>
+    private static bool FogByVertex(in Run run) => run.Level > 0 || (run.Model < 0 && run.Shape == MeshShape.Plane);
 
     private static bool IsGround(MeshNode mesh) => mesh.Model is null && mesh.Shape == MeshShape.Plane;
 
