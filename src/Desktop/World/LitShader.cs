@@ -19,7 +19,9 @@ namespace Strikeline.Desktop.World;
 /// texture, the fog and the point lights, and those loop only over the lamps that reach the objects
 /// of the call (<see cref="Use"/>). Calls that no lamp reaches, and calls of plain-coloured objects,
 /// go through programs built from the same source without the lamp loop or without the texture
-/// read, so they pay nothing for either.
+/// read, so they pay nothing for either. Objects small against their distance, and the ground's
+/// tiles, take the fog from their vertices, where every pixel would have paid for its distance to
+/// the eye.
 /// </remarks>
 public sealed class LitShader : IDisposable
 {
@@ -27,7 +29,6 @@ public sealed class LitShader : IDisposable
     private const int ColorAttribute = 3;
 
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -43,6 +44,11 @@ public sealed class LitShader : IDisposable
         out vec4 colour;
         out vec4 lit;
         out float repeats;
+        #ifdef VERTEX_FOG
+        uniform vec3 viewPosition;
+        uniform vec2 fogRange;
+        out float fogDepth;
+        #endif
         void main()
         {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
@@ -58,6 +64,10 @@ public sealed class LitShader : IDisposable
             worldNormal = n;
             colour = instanceColor * vertexColor;
             repeats = instanceSurface.x;
+        #ifdef VERTEX_FOG
+            // How far into the fog, before clamping, so a triangle across the fog's start still blends smoothly.
+            fogDepth = (distance(world.xyz, viewPosition) - fogRange.x) * fogRange.y;
+        #endif
             gl_Position = viewProjection * world;
         }
         """;
@@ -70,8 +80,12 @@ public sealed class LitShader : IDisposable
         in float repeats;
         uniform sampler2D texture0;
         uniform vec3 fogColor;
+        #ifdef VERTEX_FOG
+        in float fogDepth;
+        #else
         uniform vec3 viewPosition;
         uniform vec2 fogRange;
+        #endif
         uniform int lightCount;
         uniform vec3 lightPosition[4];
         uniform vec3 lightColor[4];
@@ -103,12 +117,16 @@ public sealed class LitShader : IDisposable
         #endif
             vec3 shaded = base * (lit.rgb + lamps * lit.w);
             // fogRange holds where fog starts and one over its depth; a depth of 0 is no fog.
+        #ifdef VERTEX_FOG
+            float fog = clamp(fogDepth, 0.0, 1.0);
+        #else
             float fog = clamp((distance(worldPos, viewPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
+        #endif
             finalColor = vec4(mix(shaded, fogColor, fog * lit.w), colour.a * texel.a);
         }
         """;
 
-    /// <summary>The programs by what they leave out: with lamps adds 1, with a texture adds 2.</summary>
+    /// <summary>The programs by what they hold: with lamps adds 1, with a texture adds 2, with fog by vertex adds 4.</summary>
     private readonly Program[] programs;
     private readonly Vector3[] positions = new Vector3[FrameLights.Max];
     private readonly Vector3[] colors = new Vector3[FrameLights.Max];
@@ -117,10 +135,11 @@ public sealed class LitShader : IDisposable
 
     public LitShader()
     {
-        programs = new Program[4];
+        programs = new Program[8];
         for (var i = 0; i < programs.Length; i++)
         {
-            programs[i] = new Program("#version 330\n" + ((i & 1) != 0 ? "#define LAMPS\n" : string.Empty) + ((i & 2) != 0 ? "#define TEXTURED\n" : string.Empty) + FragmentSource);
+            var defines = "#version 330\n" + ((i & 1) != 0 ? "#define LAMPS\n" : string.Empty) + ((i & 2) != 0 ? "#define TEXTURED\n" : string.Empty) + ((i & 4) != 0 ? "#define VERTEX_FOG\n" : string.Empty);
+            programs[i] = new Program(defines + VertexSource, defines + FragmentSource);
         }
     }
 
@@ -144,13 +163,15 @@ public sealed class LitShader : IDisposable
     /// <summary>
     /// Binds the program for the calls that follow: lit by the frame's lights in the mask only, or
     /// without the lamp loop when the mask holds none; textured, or without the texture read for
-    /// plain-coloured objects. A program is sent the same lights only once.
+    /// plain-coloured objects; with the fog taken at the vertices, for triangles small against their
+    /// distance, over which the distance to the eye hardly bends. A program is sent the same lights
+    /// only once.
     /// </summary>
-    public void Use(FrameLights lights, int mask, bool textured)
+    public void Use(FrameLights lights, int mask, bool textured, bool vertexFog)
     {
         ArgumentNullException.ThrowIfNull(lights);
         var count = lights.Pack(mask, positions, colors, reaches);
-        var program = programs[(count > 0 ? 1 : 0) + (textured ? 2 : 0)];
+        var program = programs[(count > 0 ? 1 : 0) + (textured ? 2 : 0) + (vertexFog ? 4 : 0)];
         if (program != used)
         {
             used = program;
@@ -161,6 +182,13 @@ public sealed class LitShader : IDisposable
         {
             program.SetLights(mask, count, positions, colors, reaches);
         }
+    }
+
+    /// <summary>Unbinds the program, so the next <see cref="Use"/> binds one again after others have drawn.</summary>
+    public void Leave()
+    {
+        Rlgl.DisableShader();
+        used = null;
     }
 
     public void Dispose()
@@ -190,9 +218,9 @@ public sealed class LitShader : IDisposable
         private readonly int lightReach;
         private int sentLights = -1;
 
-        public Program(string fragmentSource)
+        public Program(string vertexSource, string fragmentSource)
         {
-            Shader = Raylib.LoadShaderFromMemory(VertexSource, fragmentSource);
+            Shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
             sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
             sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
             ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");

@@ -8,9 +8,9 @@ namespace Strikeline.Desktop.World;
 /// One mesh per primitive, uploaded once, each of unit size centred on its origin: a 1-unit cube,
 /// a sphere and a cylinder and cone of diameter 1 and height 1, a 1x1 plane facing up, and a
 /// capsule of diameter 1 and height 2 (the usual proportions of a standing figure). Round shapes
-/// are lathed from a profile with shared, indexed vertices: a software rasteriser shades vertices
-/// on one thread, so few of them matter more than anything else here; shapes small on screen
-/// take a coarser level.
+/// are lathed from a profile with shared, indexed vertices and no triangles of no area: a software
+/// rasteriser shades vertices and sets up triangles on one thread; shapes small on screen take a
+/// coarser level.
 /// </summary>
 public sealed class ShapeMeshes : IDisposable
 {
@@ -54,13 +54,13 @@ public sealed class ShapeMeshes : IDisposable
 
     public Mesh this[MeshShape shape, int level] => meshes[(int)shape, level];
 
-    /// <summary>The detail level for a shape of that world radius seen from that distance.</summary>
     /// <summary>
     /// The detail level for a shape model of that bounding radius: its parts are far smaller than the
     /// whole, so they go coarse while the model is still large on screen.
     /// </summary>
     public static int LevelForModel(float radius, float distance) => LevelFor(radius * ModelPartShare, distance);
 
+    /// <summary>The detail level for a shape of that world radius seen from that distance.</summary>
     public static int LevelFor(float radius, float distance) => radius < distance * FarBelow ? 2 : radius < distance * CoarseBelow ? 1 : 0;
 
     /// <summary>Radius of a sphere round the unit shape, for culling.</summary>
@@ -88,11 +88,23 @@ public sealed class ShapeMeshes : IDisposable
         return points;
     }
 
-    /// <summary>Turns a profile (radius, height and normal, bottom to top) round the vertical axis.</summary>
+    /// <summary>
+    /// Turns a profile (radius, height and normal, bottom to top) round the vertical axis. A ring of
+    /// no radius (a pole, the centre of a cap) and two rings at one place (a rim where the normal turns)
+    /// would make triangles of no area, which the rasteriser takes through every step up to finding
+    /// them empty; they are left out.
+    /// </summary>
     private static unsafe Mesh Lathe(List<ProfilePoint> profile, int segments)
     {
         var columns = segments + 1;
-        var mesh = new Mesh(profile.Count * columns, (profile.Count - 1) * segments * 2);
+        var triangles = 0;
+        for (var r = 0; r < profile.Count - 1; r++)
+        {
+            var (lower, upper) = BandHalves(profile[r], profile[r + 1]);
+            triangles += ((lower ? 1 : 0) + (upper ? 1 : 0)) * segments;
+        }
+
+        var mesh = new Mesh(profile.Count * columns, triangles);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
@@ -118,16 +130,24 @@ public sealed class ShapeMeshes : IDisposable
         var k = 0;
         for (var r = 0; r < profile.Count - 1; r++)
         {
+            var (lower, upper) = BandHalves(profile[r], profile[r + 1]);
             for (var s = 0; s < segments; s++)
             {
                 var a = (ushort)((r * columns) + s);
                 var b = (ushort)(a + columns);
-                indices[k++] = a;
-                indices[k++] = b;
-                indices[k++] = (ushort)(a + 1);
-                indices[k++] = (ushort)(a + 1);
-                indices[k++] = b;
-                indices[k++] = (ushort)(b + 1);
+                if (lower)
+                {
+                    indices[k++] = a;
+                    indices[k++] = b;
+                    indices[k++] = (ushort)(a + 1);
+                }
+
+                if (upper)
+                {
+                    indices[k++] = (ushort)(a + 1);
+                    indices[k++] = b;
+                    indices[k++] = (ushort)(b + 1);
+                }
             }
         }
 
@@ -135,5 +155,22 @@ public sealed class ShapeMeshes : IDisposable
         return mesh;
     }
 
-    private readonly record struct ProfilePoint(float Radius, float Y, Vector2 Normal);
+    /// <summary>
+    /// Which triangles of the band between two rings have an area: the one with an edge on the lower
+    /// ring needs that ring to have a radius, the one with an edge on the upper ring the upper one,
+    /// and neither has any when the rings lie at one place.
+    /// </summary>
+    internal static (bool Lower, bool Upper) BandHalves(ProfilePoint below, ProfilePoint above)
+    {
+        // A pole's radius comes from the cosine of a right angle, a hair off zero.
+        const float None = 1e-5f;
+        if (MathF.Abs(below.Radius - above.Radius) < None && MathF.Abs(below.Y - above.Y) < None)
+        {
+            return (false, false);
+        }
+
+        return (below.Radius > None, above.Radius > None);
+    }
+
+    internal readonly record struct ProfilePoint(float Radius, float Y, Vector2 Normal);
 }

@@ -11,8 +11,9 @@ namespace Strikeline.Desktop.World;
 /// <summary>
 /// Draws the world through the shown camera of highest depth: its clear, then every shown mesh on a
 /// layer the camera draws, within that layer's draw distance and inside the view, as one instanced
-/// call per shape, texture and set of lamps in reach. Lists and the instance buffer are kept from
-/// frame to frame, so drawing allocates nothing but the scene walk's enumerators.
+/// call per shape, texture and set of lamps in reach, with the sky filled in behind the opaque ones.
+/// Lists and the instance buffer are kept from frame to frame, so drawing allocates nothing but the
+/// scene walk's enumerators.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -113,7 +114,7 @@ public sealed class WorldRenderer : IDisposable
         var up = camera.Up;
         var aspect = width / (float)height;
         var fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
-        Sky.Clear(camera, lighting, forward, width, height, fov);
+        Sky.Clear(camera, lighting);
         var near = Math.Max(camera.NearClip, 0.001f);
         var far = Math.Max(camera.FarClip, near + 0.01f);
         var viewProjection = Matrix4x4.CreateLookAt(eye, eye + forward, up) * Matrix4x4.CreatePerspectiveFieldOfView(fov * MathF.PI / 180f, aspect, near, far);
@@ -126,8 +127,9 @@ public sealed class WorldRenderer : IDisposable
             return drawn;
         }
 
-        // Opaque objects by shape and texture so each pair is one call, near to far within it;
-        // translucent ones one by one from far to near so they blend over what is behind them.
+        // Opaque objects by shape and texture so each pair is one call, near to far within it, the
+        // ground after them, and the sky after all of them where nothing stands; translucent ones
+        // one by one from far to near so they blend over what is behind them.
         NearestFirst();
         CollectionsMarshal.AsSpan(opaque).Sort(static (a, b) => a.Group != b.Group
             ? (a.GroupNearest != b.GroupNearest ? a.GroupNearest.CompareTo(b.GroupNearest) : a.Group.CompareTo(b.Group))
@@ -146,23 +148,25 @@ public sealed class WorldRenderer : IDisposable
 
         // Opaque pixels replace what is behind them: blending them would read every one back for nothing.
         Rlgl.DisableColorBlend();
-        for (var i = 0; i < runs.Count; i++)
-        {
-            if (i == opaqueRuns)
-            {
-                Rlgl.EnableColorBlend();
-            }
-
-            var run = runs[i];
-            var mesh = run.Model >= 0 ? Models[run.Model, run.Level] : Meshes[run.Shape, run.Level];
-            Shader.Use(frameLights, run.Group % FrameLights.Sets, textured: run.Texture != 0);
-            instances.Draw(mesh, Textures[run.Texture].Id, run.First, run.Count);
-        }
-
+        DrawRuns(0, opaqueRuns);
+        Shader.Leave();
+        Sky.DrawBehind(camera, lighting, forward, width, height, fov);
         Rlgl.EnableColorBlend();
-        Rlgl.DisableShader();
+        DrawRuns(opaqueRuns, runs.Count);
+        Shader.Leave();
         Rlgl.DisableDepthTest();
         return drawn;
+    }
+
+    private void DrawRuns(int from, int to)
+    {
+        for (var i = from; i < to; i++)
+        {
+            var run = runs[i];
+            var mesh = run.Model >= 0 ? Models[run.Model, run.Level] : Meshes[run.Shape, run.Level];
+            Shader.Use(frameLights, run.Group % FrameLights.Sets, textured: run.Texture != 0, vertexFog: FogByVertex(run));
+            instances.Draw(mesh, Textures[run.Texture].Id, run.First, run.Count);
+        }
     }
 
     public void Dispose()
@@ -261,7 +265,7 @@ public sealed class WorldRenderer : IDisposable
                 continue;
             }
 
-            var (across, deep) = mesh.Model is null && mesh.Shape == MeshShape.Plane ? PlaneTiles.Count(draw.World) : (1, 1);
+            var (across, deep) = IsGround(mesh) ? PlaneTiles.Count(draw.World) : (1, 1);
             if (across * deep == 1)
             {
                 Consider(camera, eye, draw, draw.World);
@@ -305,7 +309,8 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>
     /// Gives every opaque draw the distance of its group's nearest member, so groups go out nearest
     /// first: what stands close hides what is behind it before that is shaded, and the software
-    /// rasteriser skips the hidden pixels by their depth.
+    /// rasteriser skips the hidden pixels by their depth. The ground hides nothing that stands on
+    /// it, so its tiles go last and are shaded only where nothing stands in front of them.
     /// </summary>
     private void NearestFirst()
     {
@@ -318,7 +323,10 @@ public sealed class WorldRenderer : IDisposable
         Array.Fill(groupNearest, float.MaxValue);
         foreach (ref readonly var draw in CollectionsMarshal.AsSpan(opaque))
         {
-            groupNearest[draw.Group] = MathF.Min(groupNearest[draw.Group], draw.Distance);
+            if (!IsGround(draw.Mesh))
+            {
+                groupNearest[draw.Group] = MathF.Min(groupNearest[draw.Group], draw.Distance);
+            }
         }
 
         foreach (ref var draw in CollectionsMarshal.AsSpan(opaque))
@@ -326,6 +334,17 @@ public sealed class WorldRenderer : IDisposable
             draw = draw with { GroupNearest = groupNearest[draw.Group] };
         }
     }
+
+    /// <summary>
+    /// Whether the distance to the eye bends so little over a run's triangles that fog taken at their
+    /// vertices matches fog taken at every pixel: the coarser levels are for objects small against
+    /// their distance, and a level's ground is cut into tiles of some eight metres, over which the
+    /// difference stays under a metre of fog where fog starts. The ground is most of the screen, so
+    /// this spares most of the fog's cost.
+    /// </summary>
+    private static bool FogByVertex(in Run run) => run.Level > 0 || (run.Model < 0 && run.Shape == MeshShape.Plane);
+
+    private static bool IsGround(MeshNode mesh) => mesh.Model is null && mesh.Shape == MeshShape.Plane;
 
     private void ExtractPlanes(Matrix4x4 m)
     {
