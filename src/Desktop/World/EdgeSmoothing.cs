@@ -124,7 +124,7 @@ public sealed class EdgeSmoothing : IDisposable
     private const int BandSteps = 256;
 
     /// <summary>How many bands fit between far and near, leaving the nearest quarter unused.</summary>
-    private const int Bands = (1 << 24) / BandSteps * 3 / 4;
+    internal const int Bands = (1 << 24) / BandSteps * 3 / 4;
 
     private readonly Shader marking;
     private readonly Shader smoothing;
@@ -201,9 +201,7 @@ public sealed class EdgeSmoothing : IDisposable
             band = 0;
         }
 
-        // Each band lies wholly below the one before, so every mark passes the depth test over last frame's.
-        var top = 1.0 - ((band * BandSteps) + (BandSteps / 4)) * DepthStep;
-        var (edge, flat, between) = ((float)top, (float)(top - (BandSteps / 2 * DepthStep)), (float)(top - (BandSteps / 4 * DepthStep)));
+        var (edge, flat, between) = MarkDepths(band);
         Raylib.SetShaderValue(marking, marksLocation, new Vector2(flat, edge), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(smoothing, texelLocation, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(smoothing, depthLocation, between, ShaderUniformDataType.Float);
@@ -231,6 +229,17 @@ public sealed class EdgeSmoothing : IDisposable
         Rlgl.EnableColorBlend();
         band++;
         ranLastFrame = true;
+    }
+
+    /// <summary>
+    /// A band's depths: an edge's mark at its top, the rest's at its bottom, the smoothing's quads
+    /// between. Each band lies wholly below the one before, so every mark passes the depth test over
+    /// last frame's, and the first lies below far, so it passes over a cleared depth.
+    /// </summary>
+    internal static (float Edge, float Flat, float Between) MarkDepths(int band)
+    {
+        var top = 1.0 - ((band * BandSteps) + (BandSteps / 4)) * DepthStep;
+        return ((float)top, (float)(top - (BandSteps / 2 * DepthStep)), (float)(top - (BandSteps / 4 * DepthStep)));
     }
 
     /// <summary>A frame without the pass: the world or a clear may draw into the screen's depth, so the next pass starts from a cleared one.</summary>
