@@ -231,17 +231,6 @@ public sealed class EdgeSmoothing : IDisposable
         ranLastFrame = true;
     }
 
-    /// <summary>
-    /// A band's depths: an edge's mark at its top, the rest's at its bottom, the smoothing's quads
-    /// between. Each band lies wholly below the one before, so every mark passes the depth test over
-    /// last frame's, and the first lies below far, so it passes over a cleared depth.
-    /// </summary>
-    internal static (float Edge, float Flat, float Between) MarkDepths(int band)
-    {
-        var top = 1.0 - ((band * BandSteps) + (BandSteps / 4)) * DepthStep;
-        return ((float)top, (float)(top - (BandSteps / 2 * DepthStep)), (float)(top - (BandSteps / 4 * DepthStep)));
-    }
-
     /// <summary>A frame without the pass: the world or a clear may draw into the screen's depth, so the next pass starts from a cleared one.</summary>
     public void Idle() => ranLastFrame = false;
 
@@ -254,6 +243,17 @@ public sealed class EdgeSmoothing : IDisposable
 
         Raylib.UnloadShader(marking);
         Raylib.UnloadShader(smoothing);
+    }
+
+    /// <summary>
+    /// A band's depths: an edge's mark at its top, the rest's at its bottom, the smoothing's quads
+    /// between. Each band lies wholly below the one before, so every mark passes the depth test over
+    /// last frame's, and the first lies below far, so it passes over a cleared depth.
+    /// </summary>
+    internal static (float Edge, float Flat, float Between) MarkDepths(int band)
+    {
+        var top = 1.0 - ((band * BandSteps) + (BandSteps / 4)) * DepthStep;
+        return ((float)top, (float)(top - (BandSteps / 2 * DepthStep)), (float)(top - (BandSteps / 4 * DepthStep)));
     }
 
     /// <summary>The marking pass, taking the neighbours inside the pixel's block from fine derivatives where the driver has them.</summary>
