@@ -274,6 +274,10 @@ public sealed class DesktopHost : IDisposable
             {
                 edges.End(worldDrawn);
             }
+            else
+            {
+                edges.Idle();
+            }
 
             // With no world drawn the window starts black, unless the interface covers it whole.
             ui.Draw(runtime, pointer, letterbox, worldDrawn ? null : Color.Black);

@@ -15,10 +15,18 @@ public sealed class EdgeSmoothing : IDisposable
     /// The software rasteriser runs both sides of every branch on blocks of pixels, so a flat area
     /// saves nothing by returning early: every read and every step is paid on every pixel. It does
     /// skip a block whose every pixel fails the depth test, before shading it. So the pass is two: the
-    /// first copies the picture and marks its edges in the screen's depth (1 on an edge, 0 elsewhere),
-    /// the second, drawn at the far depth, smooths only what the first marked. The neighbourhood comes
-    /// in as exact texel reads, which cost a fraction of filtered ones; only the reads along the edge
-    /// fall between texels and are filtered. One source serves both passes.
+    /// first copies the picture and marks its edges in the screen's depth, the second, drawn at a
+    /// depth between the two marks, smooths only what the first marked. The neighbourhood comes in as
+    /// exact texel reads, which cost a fraction of filtered ones; only the reads along the edge fall
+    /// between texels and are filtered. One source serves both passes.
+    ///
+    /// Clearing the screen's depth every frame cost as much as the smoothing itself, so it is cleared
+    /// only now and then: each frame marks in a band of depths just below the last frame's (a depth
+    /// write passes only where it is no farther than what is there), an edge at the band's top and
+    /// the rest at its bottom, and the smoothing is drawn in between. The bands run down from far to
+    /// near over some fifty thousand frames before the depth is cleared and they start again, and the
+    /// depth is cleared too whenever a frame went by without the pass, since something else may
+    /// have drawn into it then.
     ///
     /// The first pass runs on every pixel, so each read it saves counts: it tests the four neighbours
     /// across (left, right, below, above), and where the driver has fine derivatives the two of them
@@ -30,6 +38,7 @@ public sealed class EdgeSmoothing : IDisposable
     private const string FragmentSource = """
         uniform sampler2D texture0;
         uniform vec2 texel;
+        uniform vec2 marks;
         out vec4 finalColor;
         const vec3 weights = vec3(0.299, 0.587, 0.114);
         const float reduceMin = 1.0 / 128.0;
@@ -67,7 +76,7 @@ public sealed class EdgeSmoothing : IDisposable
             float hi = max(max(lm, lw), max(le, max(ls, ln)));
         #endif
             // Flat areas, most of the picture, are no edge and keep their colour.
-            gl_FragDepth = hi - lo < max(0.0625, hi * 0.125) ? 0.0 : 1.0;
+            gl_FragDepth = hi - lo < max(0.0625, hi * 0.125) ? marks.x : marks.y;
             finalColor = vec4(m, 1.0);
         #else
             float lnw = luma(p + ivec2(-1, 1));
@@ -92,24 +101,59 @@ public sealed class EdgeSmoothing : IDisposable
         }
         """;
 
+    /// <summary>The smoothing's quads go to the depth the frame's band puts between its two marks.</summary>
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        uniform float depth;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position.z = (depth * 2.0 - 1.0) * gl_Position.w;
+        }
+        """;
+
+    /// <summary>One step of a 24-bit depth buffer, the finest the marks can be told apart by.</summary>
+    private const double DepthStep = 1.0 / (1 << 24);
+
+    /// <summary>A frame's band of depths, in steps: wide enough that rounding never blurs its three depths together.</summary>
+    private const int BandSteps = 256;
+
+    /// <summary>How many bands fit between far and near, leaving the nearest quarter unused.</summary>
+    internal const int Bands = (1 << 24) / BandSteps * 3 / 4;
+
     private readonly Shader marking;
     private readonly Shader smoothing;
     private readonly int texelLocation;
+    private readonly int marksLocation;
+    private readonly int depthLocation;
     private RenderTexture2D target;
     private int width;
     private int height;
+
+    /// <summary>The band the next frame marks in; 0 when the screen's depth must be cleared first.</summary>
+    private int band;
+
+    /// <summary>Whether the last frame ran the pass, so that nothing else has drawn into the screen's depth since.</summary>
+    private bool ranLastFrame;
 
     public EdgeSmoothing(Action<string> log)
     {
         ArgumentNullException.ThrowIfNull(log);
         marking = LoadMarking();
-        smoothing = Raylib.LoadShaderFromMemory(null, "#version 330\n" + FragmentSource);
+        smoothing = Raylib.LoadShaderFromMemory(VertexSource, "#version 330\n" + FragmentSource);
         if (!IsAvailable)
         {
             log("The edge smoothing pass could not be compiled; edges are drawn as they are.");
         }
 
         texelLocation = Raylib.GetShaderLocation(smoothing, "texel");
+        marksLocation = Raylib.GetShaderLocation(marking, "marks");
+        depthLocation = Raylib.GetShaderLocation(smoothing, "depth");
     }
 
     public bool IsAvailable => Raylib.IsShaderValid(marking) && Raylib.IsShaderValid(smoothing);
@@ -133,6 +177,9 @@ public sealed class EdgeSmoothing : IDisposable
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
             (width, height) = (windowWidth, windowHeight);
+
+            // The screen's depth buffer was made anew with the window's size.
+            ranLastFrame = false;
         }
 
         Raylib.BeginTextureMode(target);
@@ -145,29 +192,47 @@ public sealed class EdgeSmoothing : IDisposable
         Raylib.EndTextureMode();
         if (!drawn)
         {
+            Idle();
             return;
         }
 
+        if (!ranLastFrame || band >= Bands)
+        {
+            band = 0;
+        }
+
+        var (edge, flat, between) = MarkDepths(band);
+        Raylib.SetShaderValue(marking, marksLocation, new Vector2(flat, edge), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(smoothing, texelLocation, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(smoothing, depthLocation, between, ShaderUniformDataType.Float);
 
         // Every pixel of the screen is replaced: blending would read each one back for nothing, and
-        // clearing its colour would write each one for nothing, so only the depth is cleared, to far,
-        // and the marking pass writes every pixel's mark.
+        // clearing its colour would write each one for nothing; the depth is cleared, to far, only
+        // when the bands start again, and the marking pass writes every pixel's mark.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
+        if (band == 0)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+
         Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();
         Copy(marking);
 
-        // The screen's quads are drawn at the far depth, which passes only where the mark is 1.
+        // The screen's quads are drawn between the marks, which passes only where the mark is an edge's.
         Rlgl.DisableDepthMask();
         Copy(smoothing);
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.EnableColorBlend();
+        band++;
+        ranLastFrame = true;
     }
+
+    /// <summary>A frame without the pass: the world or a clear may draw into the screen's depth, so the next pass starts from a cleared one.</summary>
+    public void Idle() => ranLastFrame = false;
 
     public void Dispose()
     {
@@ -178,6 +243,17 @@ public sealed class EdgeSmoothing : IDisposable
 
         Raylib.UnloadShader(marking);
         Raylib.UnloadShader(smoothing);
+    }
+
+    /// <summary>
+    /// A band's depths: an edge's mark at its top, the rest's at its bottom, the smoothing's quads
+    /// between. Each band lies wholly below the one before, so every mark passes the depth test over
+    /// last frame's, and the first lies below far, so it passes over a cleared depth.
+    /// </summary>
+    internal static (float Edge, float Flat, float Between) MarkDepths(int band)
+    {
+        var top = 1.0 - ((band * BandSteps) + (BandSteps / 4)) * DepthStep;
+        return ((float)top, (float)(top - (BandSteps / 2 * DepthStep)), (float)(top - (BandSteps / 4 * DepthStep)));
     }
 
     /// <summary>The marking pass, taking the neighbours inside the pixel's block from fine derivatives where the driver has them.</summary>

@@ -20,11 +20,13 @@ public sealed class EdgeSmoothingWindowTests : IDisposable
         this.output = output;
     }
 
-    [Fact]
-    public void High_quality_softens_the_worlds_edges_against_low_quality_in_the_same_view()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(50)]
+    public void High_quality_softens_the_worlds_edges_against_low_quality_in_the_same_view(int level)
     {
-        var high = Shot("High", level: 1, out _);
-        var low = Shot("Low", level: 1, out _);
+        var high = Shot("High", level, out _);
+        var low = Shot("Low", level, out _);
 
         // The interface is drawn after the pass and is the same in both; what differs is the world's edges.
         var smooth = high.EdgeEnergy();
