@@ -80,43 +80,5 @@ public sealed class UiLayersTests
         Assert.Equal([["Arrow"]], Names(live));
     }
 
-    public static TheoryData<string, string[], Rectangle[]> CopyCases => new()
-    {
-        { "a card over the backdrop: the whole cells its bounds touch, row by row", ["Backdrop", "Card"], [new(64f, 64f, 160f, 32f), new(64f, 96f, 160f, 32f), new(64f, 128f, 160f, 32f)] },
-        { "what the last backdrop paints over is not copied", ["Card", "Backdrop", "Corner"], [new(1216f, 640f, 64f, 32f), new(1216f, 672f, 64f, 32f), new(1216f, 704f, 64f, 16f)] },
-        { "draws side by side in a row make one run", ["Backdrop", "Card", "Beside"], [new(64f, 64f, 288f, 32f), new(64f, 96f, 288f, 32f), new(64f, 128f, 288f, 32f)] },
-        { "the backdrop alone: nothing to copy", ["Backdrop"], [] },
-    };
-
-    [Theory]
-    [MemberData(nameof(CopyCases))]
-    public void An_opaque_layer_is_cleared_to_its_backdrop_and_copies_only_the_cells_drawn_over_it(string what, string[] names, Rectangle[] expected)
-    {
-        var places = new Dictionary<string, DrawOp>
-        {
-            ["Backdrop"] = new(new Panel("Backdrop"), Window, 1f, 1f, default, Window),
-            ["Card"] = Op(Card, 100f, 100f),
-            ["Beside"] = Op(Play, 228f, 100f),
-            ["Corner"] = Op(Caption, 1230f, 680f),
-        };
-        var boxes = new List<Rectangle>();
-
-        var colour = UiLayers.CopyBoxes(names.Select(n => places[n]).ToArray(), op => op.Node.Name == "Backdrop", _ => Color.DarkGreen, Window, boxes);
-
-        Assert.Equal(Color.DarkGreen, colour);
-        Assert.True(expected.SequenceEqual(boxes), $"{what}: copied {string.Join("; ", boxes.Select(b => $"{b.X},{b.Y} {b.Width}x{b.Height}"))}");
-    }
-
-    [Fact]
-    public void A_layer_without_a_backdrop_has_no_clear_colour_and_no_cells()
-    {
-        var boxes = new List<Rectangle> { Window };
-
-        var colour = UiLayers.CopyBoxes(Screen(), _ => false, _ => Color.DarkGreen, Window, boxes);
-
-        Assert.Null(colour);
-        Assert.Empty(boxes);
-    }
-
     private static string[][] Names(List<List<DrawOp>> lists) => lists.Select(l => l.Select(o => o.Node.Name).ToArray()).ToArray();
 }

@@ -11,8 +11,6 @@ namespace Strikeline.Desktop.Ui;
 /// with the last frame's: only the box around what changed is drawn again (a blinking arrow repaints
 /// its own square), and only the layers' used boxes are copied to the window. Layers hold
 /// premultiplied colour, so laying one over what is beneath gives what drawing straight onto it gives.
-/// A layer with a backdrop lays the backdrop by clearing the window, which a software renderer does
-/// for next to nothing, and copies only the cells where something was drawn over it.
 /// </summary>
 public sealed class UiLayers : IDisposable
 {
@@ -21,27 +19,21 @@ public sealed class UiLayers : IDisposable
     private const int GlOne = 1;
     private const int GlFuncAdd = 0x8006;
 
-    /// <summary>Window pixels along a side of a cell of an opaque layer, copied whole or not at all.</summary>
-    public const int CellSize = 32;
-
     private readonly List<Layer> layers = [];
     private readonly List<List<DrawOp>> assigned = [];
     private readonly List<List<DrawOp>> live = [];
     private readonly List<DrawOp> views = [];
     private readonly Action<DrawOp, Rectangle?> execute;
     private readonly Func<DrawOp, bool> isBackdrop;
-    private readonly Func<DrawOp, Color> backdropColour;
     private readonly Func<DrawOp, bool> changesEveryFrame;
 
     /// <param name="execute">Draws one node as recorded, clipped to the box given when there is one.</param>
     /// <param name="isBackdrop">Whether a draw paints the whole window opaque.</param>
-    /// <param name="backdropColour">The colour a backdrop paints the window.</param>
     /// <param name="changesEveryFrame">Whether a draw looks different in every frame (a blinking arrow).</param>
-    public UiLayers(Action<DrawOp, Rectangle?> execute, Func<DrawOp, bool> isBackdrop, Func<DrawOp, Color> backdropColour, Func<DrawOp, bool> changesEveryFrame)
+    public UiLayers(Action<DrawOp, Rectangle?> execute, Func<DrawOp, bool> isBackdrop, Func<DrawOp, bool> changesEveryFrame)
     {
         this.execute = execute;
         this.isBackdrop = isBackdrop;
-        this.backdropColour = backdropColour;
         this.changesEveryFrame = changesEveryFrame;
     }
 
@@ -66,7 +58,7 @@ public sealed class UiLayers : IDisposable
 
         for (var i = 0; i < layers.Count; i++)
         {
-            layers[i].Update(assigned[i], width, height, window, execute, isBackdrop, backdropColour);
+            layers[i].Update(assigned[i], width, height, window, execute, isBackdrop);
         }
 
         for (var i = 0; i < layers.Count; i++)
@@ -177,79 +169,6 @@ public sealed class UiLayers : IDisposable
         }
     }
 
-    /// <summary>
-    /// The boxes of an opaque layer to copy to the window once it is cleared to the backdrop: runs of
-    /// whole cells, row by row, over every draw after the layer's last backdrop; the rest of the
-    /// layer is the backdrop's colour alone. Null when the layer has no backdrop.
-    /// </summary>
-    public static Color? CopyBoxes(IReadOnlyList<DrawOp> held, Func<DrawOp, bool> isBackdrop, Func<DrawOp, Color> backdropColour, Rectangle window, List<Rectangle> into)
-    {
-        ArgumentNullException.ThrowIfNull(held);
-        ArgumentNullException.ThrowIfNull(isBackdrop);
-        ArgumentNullException.ThrowIfNull(backdropColour);
-        ArgumentNullException.ThrowIfNull(into);
-        into.Clear();
-        var last = -1;
-        for (var i = 0; i < held.Count; i++)
-        {
-            if (isBackdrop(held[i]))
-            {
-                last = i;
-            }
-        }
-
-        if (last < 0)
-        {
-            return null;
-        }
-
-        var columns = (int)MathF.Ceiling(window.Width / CellSize);
-        var rows = (int)MathF.Ceiling(window.Height / CellSize);
-        var cells = new bool[columns * rows];
-        for (var i = last + 1; i < held.Count; i++)
-        {
-            var b = Pixels(held[i].Bounds, window);
-            if (b.Width <= 0f)
-            {
-                continue;
-            }
-
-            var right = Math.Min(columns, (int)MathF.Ceiling((b.X + b.Width - window.X) / CellSize));
-            var bottom = Math.Min(rows, (int)MathF.Ceiling((b.Y + b.Height - window.Y) / CellSize));
-            for (var y = (int)((b.Y - window.Y) / CellSize); y < bottom; y++)
-            {
-                for (var x = (int)((b.X - window.X) / CellSize); x < right; x++)
-                {
-                    cells[(y * columns) + x] = true;
-                }
-            }
-        }
-
-        for (var y = 0; y < rows; y++)
-        {
-            var x = 0;
-            while (x < columns)
-            {
-                if (!cells[(y * columns) + x])
-                {
-                    x++;
-                    continue;
-                }
-
-                var start = x;
-                while (x < columns && cells[(y * columns) + x])
-                {
-                    x++;
-                }
-
-                var run = new Rectangle(window.X + (start * CellSize), window.Y + (y * CellSize), (x - start) * CellSize, CellSize);
-                into.Add(Pixels(run, window));
-            }
-        }
-
-        return backdropColour(held[last]);
-    }
-
     /// <summary>Lets go of every layer, for frames drawn straight to the window.</summary>
     public void Release()
     {
@@ -332,12 +251,11 @@ public sealed class UiLayers : IDisposable
     private sealed class Layer : IDisposable
     {
         private readonly List<DrawOp> held = [];
-        private readonly List<Rectangle> copies = [];
         private RenderTexture2D texture;
         private Rectangle used;
-        private Color? backdrop;
+        private bool opaque;
 
-        public void Update(List<DrawOp> ops, int width, int height, Rectangle window, Action<DrawOp, Rectangle?> execute, Func<DrawOp, bool> isBackdrop, Func<DrawOp, Color> backdropColour)
+        public void Update(List<DrawOp> ops, int width, int height, Rectangle window, Action<DrawOp, Rectangle?> execute, Func<DrawOp, bool> isBackdrop)
         {
             var fresh = texture.Id == 0 || texture.Texture.Width != width || texture.Texture.Height != height;
             var repaint = fresh ? window : RepaintBox(held, ops, window);
@@ -355,13 +273,14 @@ public sealed class UiLayers : IDisposable
             held.Clear();
             held.AddRange(ops);
             used = default;
+            opaque = false;
             foreach (var op in held)
             {
                 used = Union(used, op.Bounds);
+                opaque |= isBackdrop(op);
             }
 
-            used = Pixels(used, window);
-            backdrop = CopyBoxes(held, isBackdrop, backdropColour, window, copies);
+            used = opaque ? window : Pixels(used, window);
             Raylib.BeginTextureMode(texture);
             Rectangle? clip = repaint.Equals(window) ? null : repaint;
             if (clip is { } box)
@@ -394,41 +313,28 @@ public sealed class UiLayers : IDisposable
         /// <summary>Copies the used box of the layer onto the window, pixel for pixel.</summary>
         public void Show(int height)
         {
-            if (texture.Id == 0)
+            if (used.Width <= 0f || texture.Id == 0)
             {
                 return;
             }
 
-            if (backdrop is { } colour)
+            // Render textures are stored bottom row first.
+            var source = new Rectangle(used.X, height - used.Y - used.Height, used.Width, -used.Height);
+            if (opaque)
             {
-                // Opaque all over: the backdrop by a clear, the cells drawn over it copied, not blended,
-                // which a software renderer does far faster.
+                // A layer with a backdrop is opaque all over: copied, not blended, which a software renderer does far faster.
                 Rlgl.DrawRenderBatchActive();
-                Raylib.ClearBackground(colour);
                 Rlgl.DisableColorBlend();
-                foreach (var box in copies)
-                {
-                    Copy(box, height);
-                }
-
+                Raylib.DrawTexturePro(texture.Texture, source, used, Vector2.Zero, 0f, Color.White);
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.EnableColorBlend();
                 return;
             }
 
-            if (used.Width <= 0f)
-            {
-                return;
-            }
-
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            Copy(used, height);
+            Raylib.DrawTexturePro(texture.Texture, source, used, Vector2.Zero, 0f, Color.White);
             Raylib.EndBlendMode();
         }
-
-        // Render textures are stored bottom row first.
-        private void Copy(Rectangle box, int height) =>
-            Raylib.DrawTexturePro(texture.Texture, new Rectangle(box.X, height - box.Y - box.Height, box.Width, -box.Height), box, Vector2.Zero, 0f, Color.White);
 
         public void Dispose()
         {
@@ -439,9 +345,8 @@ public sealed class UiLayers : IDisposable
 
             texture = default;
             held.Clear();
-            copies.Clear();
             used = default;
-            backdrop = null;
+            opaque = false;
         }
     }
 }

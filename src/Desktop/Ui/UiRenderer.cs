@@ -47,7 +47,7 @@ public sealed class UiRenderer : IDisposable
         this.sprites = sprites;
         this.log = log;
         this.views = views;
-        layers = new UiLayers(ExecuteAlone, IsBackdrop, static op => ToColor(((Panel)op.Node).Color, 1f), static op => op.Node is Strikeline.Platform.Ui.Image { Material: BlinkMaterial });
+        layers = new UiLayers(ExecuteAlone, IsBackdrop, static op => op.Node is Strikeline.Platform.Ui.Image { Material: BlinkMaterial });
     }
 
     /// <summary>
