@@ -18,10 +18,6 @@ public sealed class UiLayers : IDisposable
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlOne = 1;
     private const int GlFuncAdd = 0x8006;
-    private const uint GlReadFramebuffer = 0x8CA8;
-    private const uint GlDrawFramebuffer = 0x8CA9;
-    private const uint GlFramebuffer = 0x8D40;
-    private const int GlColorBufferBit = 0x4000;
 
     private readonly List<Layer> layers = [];
     private readonly List<List<DrawOp>> assigned = [];
@@ -327,12 +323,8 @@ public sealed class UiLayers : IDisposable
                 // A layer with a backdrop is opaque all over: blitted, not drawn as a textured quad, which
                 // costs a software renderer a good deal less over the whole window. Both are stored bottom
                 // row first, and the layer is the window's size, so the box is the same in both.
-                Rlgl.DrawRenderBatchActive();
                 var bottom = height - (int)used.Y - (int)used.Height;
-                Rlgl.BindFramebuffer(GlReadFramebuffer, texture.Id);
-                Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
-                BlitFramebuffer((int)used.X, bottom, (int)(used.X + used.Width), bottom + (int)used.Height, (int)used.X, bottom, (int)(used.X + used.Width), bottom + (int)used.Height, GlColorBufferBit);
-                Rlgl.BindFramebuffer(GlFramebuffer, 0);
+                FramebufferBlit.ToWindow(texture, (int)used.X, bottom, (int)used.Width, (int)used.Height, (int)used.X, bottom);
                 return;
             }
 
@@ -342,13 +334,6 @@ public sealed class UiLayers : IDisposable
             Raylib.DrawTexturePro(texture.Texture, source, used, Vector2.Zero, 0f, Color.White);
             Raylib.EndBlendMode();
         }
-
-        /// <summary>
-        /// Raylib's blit, by its corners (its names say sizes, it passes them on as corners). The binding
-        /// this game uses declares it without its arguments, so it is declared here as the library has it.
-        /// </summary>
-        [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-        private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
         public void Dispose()
         {
