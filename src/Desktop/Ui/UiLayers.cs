@@ -318,18 +318,19 @@ public sealed class UiLayers : IDisposable
                 return;
             }
 
+            // Render textures are stored bottom row first.
+            var source = new Rectangle(used.X, height - used.Y - used.Height, used.Width, -used.Height);
             if (opaque)
             {
-                // A layer with a backdrop is opaque all over: blitted, not drawn as a textured quad, which
-                // costs a software renderer a good deal less over the whole window. Both are stored bottom
-                // row first, and the layer is the window's size, so the box is the same in both.
-                var bottom = height - (int)used.Y - (int)used.Height;
-                FramebufferBlit.ToWindow(texture, (int)used.X, bottom, (int)used.Width, (int)used.Height, (int)used.X, bottom);
+                // A layer with a backdrop is opaque all over: copied, not blended, which a software renderer does far faster.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableColorBlend();
+                Raylib.DrawTexturePro(texture.Texture, source, used, Vector2.Zero, 0f, Color.White);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
                 return;
             }
 
-            // Render textures are stored bottom row first.
-            var source = new Rectangle(used.X, height - used.Y - used.Height, used.Width, -used.Height);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             Raylib.DrawTexturePro(texture.Texture, source, used, Vector2.Zero, 0f, Color.White);
             Raylib.EndBlendMode();
