@@ -80,5 +80,45 @@ public sealed class UiLayersTests
         Assert.Equal([["Arrow"]], Names(live));
     }
 
+    public static TheoryData<string, Rectangle[], Rectangle[]> HoleCases => new()
+    {
+        { "no hole: the box whole", [], [Window] },
+        {
+            "one view: the bands above and below it and the runs beside it, in whole pixels inside the view",
+            [new(100.5f, 200f, 300f, 100.4f)],
+            [new(0f, 0f, 1280f, 200f), new(0f, 200f, 101f, 100f), new(400f, 200f, 880f, 100f), new(0f, 300f, 1280f, 420f)]
+        },
+        {
+            "two views side by side, one taller",
+            [new(100f, 100f, 100f, 100f), new(300f, 100f, 100f, 200f)],
+            [new(0f, 0f, 1280f, 100f), new(0f, 100f, 100f, 100f), new(200f, 100f, 100f, 100f), new(400f, 100f, 880f, 100f), new(0f, 200f, 300f, 100f), new(400f, 200f, 880f, 100f), new(0f, 300f, 1280f, 420f)]
+        },
+        { "a view past the window's edge is cut to it", [new(1200f, -50f, 200f, 100f)], [new(0f, 0f, 1200f, 50f), new(0f, 50f, 1280f, 670f)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(HoleCases))]
+    public void An_opaque_layer_is_copied_around_the_opaque_views_laid_over_it(string what, Rectangle[] holes, Rectangle[] expected)
+    {
+        var boxes = new List<Rectangle>();
+
+        UiLayers.Around(Window, holes, boxes);
+
+        Assert.True(expected.SequenceEqual(boxes), $"{what}: copied {string.Join("; ", boxes.Select(b => $"{b.X},{b.Y} {b.Width}x{b.Height}"))}");
+        var covered = boxes.Sum(b => b.Width * b.Height) + holes.Sum(h => Area(Inside(h)));
+        Assert.Equal(Window.Width * Window.Height, covered);
+    }
+
+    private static Rectangle Inside(Rectangle r)
+    {
+        var left = MathF.Max(MathF.Ceiling(r.X), 0f);
+        var top = MathF.Max(MathF.Ceiling(r.Y), 0f);
+        var right = MathF.Min(MathF.Floor(r.X + r.Width), Window.Width);
+        var bottom = MathF.Min(MathF.Floor(r.Y + r.Height), Window.Height);
+        return new Rectangle(left, top, right - left, bottom - top);
+    }
+
+    private static float Area(Rectangle r) => r.Width * r.Height;
+
     private static string[][] Names(List<List<DrawOp>> lists) => lists.Select(l => l.Select(o => o.Node.Name).ToArray()).ToArray();
 }

@@ -9,7 +9,8 @@ namespace Strikeline.Desktop.Ui;
 /// lowest layer that keeps it above everything it overlaps and was drawn before it, so only what lies
 /// over a view is laid above it and most screens keep one big layer. Each frame the draws are compared
 /// with the last frame's: only the box around what changed is drawn again (a blinking arrow repaints
-/// its own square), and only the layers' used boxes are copied to the window. Layers hold
+/// its own square), and only the layers' used boxes are copied to the window, less the boxes of
+/// opaque views laid over an opaque layer, which would only paint over what was copied. Layers hold
 /// premultiplied colour, so laying one over what is beneath gives what drawing straight onto it gives.
 /// </summary>
 public sealed class UiLayers : IDisposable
@@ -23,18 +24,22 @@ public sealed class UiLayers : IDisposable
     private readonly List<List<DrawOp>> assigned = [];
     private readonly List<List<DrawOp>> live = [];
     private readonly List<DrawOp> views = [];
+    private readonly List<Rectangle> holes = [];
     private readonly Action<DrawOp, Rectangle?> execute;
     private readonly Func<DrawOp, bool> isBackdrop;
     private readonly Func<DrawOp, bool> changesEveryFrame;
+    private readonly Func<DrawOp, bool> isOpaqueView;
 
     /// <param name="execute">Draws one node as recorded, clipped to the box given when there is one.</param>
     /// <param name="isBackdrop">Whether a draw paints the whole window opaque.</param>
     /// <param name="changesEveryFrame">Whether a draw looks different in every frame (a blinking arrow).</param>
-    public UiLayers(Action<DrawOp, Rectangle?> execute, Func<DrawOp, bool> isBackdrop, Func<DrawOp, bool> changesEveryFrame)
+    /// <param name="isOpaqueView">Whether a view paints every pixel of its box opaque.</param>
+    public UiLayers(Action<DrawOp, Rectangle?> execute, Func<DrawOp, bool> isBackdrop, Func<DrawOp, bool> changesEveryFrame, Func<DrawOp, bool> isOpaqueView)
     {
         this.execute = execute;
         this.isBackdrop = isBackdrop;
         this.changesEveryFrame = changesEveryFrame;
+        this.isOpaqueView = isOpaqueView;
     }
 
     /// <summary>Brings each layer up to date with this frame's draws and lays the layers and the views between them on the window.</summary>
@@ -68,7 +73,16 @@ public sealed class UiLayers : IDisposable
                 execute(views[i - 1], null);
             }
 
-            layers[i].Show(height);
+            holes.Clear();
+            for (var v = i; v < views.Count; v++)
+            {
+                if (isOpaqueView(views[v]))
+                {
+                    holes.Add(views[v].Rect);
+                }
+            }
+
+            layers[i].Show(height, holes);
             foreach (var op in live[i])
             {
                 execute(op, null);
@@ -244,6 +258,61 @@ public sealed class UiLayers : IDisposable
         return right > left && bottom > top ? new Rectangle(left, top, right - left, bottom - top) : default;
     }
 
+    /// <summary>
+    /// The box less the whole pixels of the holes in it, as bands from top to bottom, each band cut
+    /// into the runs between the holes that span it.
+    /// </summary>
+    public static void Around(Rectangle box, IReadOnlyList<Rectangle> holes, List<Rectangle> into)
+    {
+        ArgumentNullException.ThrowIfNull(holes);
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        var inner = new List<Rectangle>();
+        var edges = new SortedSet<float> { box.Y, box.Y + box.Height };
+        foreach (var hole in holes)
+        {
+            var left = MathF.Max(MathF.Ceiling(hole.X), box.X);
+            var top = MathF.Max(MathF.Ceiling(hole.Y), box.Y);
+            var right = MathF.Min(MathF.Floor(hole.X + hole.Width), box.X + box.Width);
+            var bottom = MathF.Min(MathF.Floor(hole.Y + hole.Height), box.Y + box.Height);
+            if (right > left && bottom > top)
+            {
+                inner.Add(new Rectangle(left, top, right - left, bottom - top));
+                edges.Add(top);
+                edges.Add(bottom);
+            }
+        }
+
+        inner.Sort((a, b) => a.X.CompareTo(b.X));
+        float? above = null;
+        foreach (var edge in edges)
+        {
+            if (above is { } top)
+            {
+                var x = box.X;
+                foreach (var hole in inner)
+                {
+                    if (hole.Y <= top && hole.Y + hole.Height >= edge)
+                    {
+                        if (hole.X > x)
+                        {
+                            into.Add(new Rectangle(x, top, hole.X - x, edge - top));
+                        }
+
+                        x = MathF.Max(x, hole.X + hole.Width);
+                    }
+                }
+
+                if (x < box.X + box.Width)
+                {
+                    into.Add(new Rectangle(x, top, box.X + box.Width - x, edge - top));
+                }
+            }
+
+            above = edge;
+        }
+    }
+
     private static bool Overlaps(Rectangle a, Rectangle b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
@@ -251,6 +320,7 @@ public sealed class UiLayers : IDisposable
     private sealed class Layer : IDisposable
     {
         private readonly List<DrawOp> held = [];
+        private readonly List<Rectangle> copies = [];
         private RenderTexture2D texture;
         private Rectangle used;
         private bool opaque;
@@ -310,31 +380,39 @@ public sealed class UiLayers : IDisposable
             Raylib.EndTextureMode();
         }
 
-        /// <summary>Copies the used box of the layer onto the window, pixel for pixel.</summary>
-        public void Show(int height)
+        /// <summary>Copies the used box of the layer onto the window, pixel for pixel, less the holes when it is opaque.</summary>
+        public void Show(int height, IReadOnlyList<Rectangle> holes)
         {
             if (used.Width <= 0f || texture.Id == 0)
             {
                 return;
             }
 
-            // Render textures are stored bottom row first.
-            var source = new Rectangle(used.X, height - used.Y - used.Height, used.Width, -used.Height);
             if (opaque)
             {
-                // A layer with a backdrop is opaque all over: copied, not blended, which a software renderer does far faster.
+                // A layer with a backdrop is opaque all over: copied, not blended, which a software renderer
+                // does far faster; and where an opaque view will cover it, not copied at all.
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableColorBlend();
-                Raylib.DrawTexturePro(texture.Texture, source, used, Vector2.Zero, 0f, Color.White);
+                Around(used, holes, copies);
+                foreach (var box in copies)
+                {
+                    Copy(box, height);
+                }
+
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.EnableColorBlend();
                 return;
             }
 
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            Raylib.DrawTexturePro(texture.Texture, source, used, Vector2.Zero, 0f, Color.White);
+            Copy(used, height);
             Raylib.EndBlendMode();
         }
+
+        // Render textures are stored bottom row first.
+        private void Copy(Rectangle box, int height) =>
+            Raylib.DrawTexturePro(texture.Texture, new Rectangle(box.X, height - box.Y - box.Height, box.Width, -box.Height), box, Vector2.Zero, 0f, Color.White);
 
         public void Dispose()
         {

@@ -47,7 +47,7 @@ public sealed class UiRenderer : IDisposable
         this.sprites = sprites;
         this.log = log;
         this.views = views;
-        layers = new UiLayers(ExecuteAlone, IsBackdrop, static op => op.Node is Strikeline.Platform.Ui.Image { Material: BlinkMaterial });
+        layers = new UiLayers(ExecuteAlone, IsBackdrop, static op => op.Node is Strikeline.Platform.Ui.Image { Material: BlinkMaterial }, IsOpaqueView);
     }
 
     /// <summary>
@@ -273,6 +273,10 @@ public sealed class UiRenderer : IDisposable
 
     private static bool IsBackdrop(Panel panel, Rgba fill, Rectangle r, float unit, float alpha) =>
         CoversWindow(r) && fill.A == 255 && alpha >= 1f && panel.CornerRadius * unit < 0.5f && !panel.Shadow && panel.OutlineWidth <= 0f;
+
+    /// <summary>A view shown in full whose camera fills its box with an opaque colour before its stage is drawn.</summary>
+    private static bool IsOpaqueView(DrawOp op) =>
+        op.Alpha >= 1f && op.Node is WorldView { Camera: { ClearMode: Strikeline.Platform.World.CameraClear.SolidColor, Background.A: 255 } };
 
     /// <summary>Everything the node's picture depends on besides its box, scale and opacity.</summary>
     private NodeLook Look(UiNode node, float alpha) => node switch

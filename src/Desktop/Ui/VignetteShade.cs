@@ -6,6 +6,8 @@ namespace Strikeline.Desktop.Ui;
 /// The vignette: layers of shade outside ever smaller circles, clear in the middle. It covers the whole
 /// screen, and a screen of texture is costly for a software rasteriser, so on screen it is drawn as
 /// rings of vertex colours that leave the clear middle out; the painted icon uses the same layers.
+/// Few wide rings: the shade between two rings' edges is near enough a straight line, and every
+/// edge between triangles makes the rasteriser shade the blocks it crosses once for each side.
 /// </summary>
 public static class VignetteShade
 {
@@ -15,13 +17,16 @@ public static class VignetteShade
     public const float Step = 0.0135f;
     public const byte LayerAlpha = 13;
 
-    private const int Rings = 10;
-    private const int Segments = 48;
+    public const int Rings = 5;
+    public const int Segments = 32;
 
-    // The whole square lies within this radius of its middle, with room for the polygon's flat sides.
-    private const float CoverRadius = 0.72f;
+    /// <summary>The whole square lies within this radius of its middle, with room for the polygon's flat sides.</summary>
+    public const float CoverRadius = 0.72f;
 
-    private static float ClearRadius => OuterRadius - ((Layers - 1) * Step);
+    public static float ClearRadius => OuterRadius - ((Layers - 1) * Step);
+
+    /// <summary>The distance from the middle of a ring's inner edge; the ring after the last ends at <see cref="CoverRadius"/>.</summary>
+    public static float RingEdge(int ring) => ClearRadius + ((CoverRadius - ClearRadius) * ring / Rings);
 
     /// <summary>Draws the vignette stretched over the rectangle, in the tint's colour and opacity.</summary>
     public static void Draw(Rectangle r, Color tint)
@@ -32,8 +37,8 @@ public static class VignetteShade
         Rlgl.Begin(DrawMode.Triangles);
         for (var ring = 0; ring < Rings; ring++)
         {
-            var inner = ClearRadius + ((CoverRadius - ClearRadius) * ring / Rings);
-            var outer = ClearRadius + ((CoverRadius - ClearRadius) * (ring + 1) / Rings);
+            var inner = RingEdge(ring);
+            var outer = RingEdge(ring + 1);
             var innerAlpha = (byte)(tint.A * Shade(inner));
             var outerAlpha = (byte)(tint.A * Shade(outer));
             for (var s = 0; s < Segments; s++)
