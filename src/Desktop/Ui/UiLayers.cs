@@ -267,8 +267,14 @@ public sealed class UiLayers : IDisposable
         ArgumentNullException.ThrowIfNull(holes);
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
-        var inner = new List<Rectangle>();
-        var edges = new SortedSet<float> { box.Y, box.Y + box.Height };
+
+        // Called for every opaque layer in every frame: the few holes are worked on the stack.
+        Span<Rectangle> inner = holes.Count <= 16 ? stackalloc Rectangle[holes.Count] : new Rectangle[holes.Count];
+        Span<float> edges = holes.Count <= 16 ? stackalloc float[2 + (2 * holes.Count)] : new float[2 + (2 * holes.Count)];
+        var kept = 0;
+        var edgeCount = 0;
+        edges[edgeCount++] = box.Y;
+        edges[edgeCount++] = box.Y + box.Height;
         foreach (var hole in holes)
         {
             var left = MathF.Max(MathF.Ceiling(hole.X), box.X);
@@ -277,17 +283,20 @@ public sealed class UiLayers : IDisposable
             var bottom = MathF.Min(MathF.Floor(hole.Y + hole.Height), box.Y + box.Height);
             if (right > left && bottom > top)
             {
-                inner.Add(new Rectangle(left, top, right - left, bottom - top));
-                edges.Add(top);
-                edges.Add(bottom);
+                inner[kept++] = new Rectangle(left, top, right - left, bottom - top);
+                edges[edgeCount++] = top;
+                edges[edgeCount++] = bottom;
             }
         }
 
-        inner.Sort((a, b) => a.X.CompareTo(b.X));
+        inner = inner[..kept];
+        inner.Sort(static (a, b) => a.X.CompareTo(b.X));
+        edges = edges[..edgeCount];
+        edges.Sort();
         float? above = null;
         foreach (var edge in edges)
         {
-            if (above is { } top)
+            if (above is { } top && edge > top)
             {
                 var x = box.X;
                 foreach (var hole in inner)
