@@ -5,8 +5,8 @@ namespace Strikeline.Bench;
 
 /// <summary>
 /// Real-window runs in one sitting, at one size: the busiest level with the bot playing, uncapped and
-/// at the game's 60 frames a second, and every menu screen (opened by pressing its buttons, as a player
-/// would), beside the reference program; frame figures, the ratio to the reference and the processor
+/// at the game's 60 frames a second, every menu screen (opened by pressing its buttons, as a player
+/// would) and the mission complete screen the bot's clear leads to, beside the reference program; frame figures, the ratio to the reference and the processor
 /// use of each whole process (every thread, the software renderer's too).
 /// </summary>
 /// <remarks>
@@ -22,6 +22,9 @@ public static class WindowComparison
     private const double SkipSeconds = 8;
     private static readonly Span Screen = new(Seconds, SkipSeconds);
     private static readonly Span Play = new(8.5, 2);
+
+    /// <summary>The level run on after the bot has cleared it (about eleven seconds in): the mission complete screen.</summary>
+    private static readonly Span Complete = new(30, 20);
     private const int PlayStarts = 4;
     private const string LevelCleared = "LevelClear() CALLED";
 
@@ -52,15 +55,22 @@ public static class WindowComparison
             var capped = RunLevel(display, folder, "capped", ["--scene", "3", "--level", level, "--bot", "--fps", "60"]);
             var menus = MenuScreens.Select((screen, i) => RunGame(display, folder, "menu" + i.ToString(CultureInfo.InvariantCulture),
                 ["--scene", "1", "--fps", "0", .. screen.Presses.SelectMany(name => new[] { "--press", name })], Screen)).ToArray();
+            var complete = RunGame(display, folder, "complete", ["--scene", "3", "--level", level, "--bot", "--fps", "0"], Complete);
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window {Width}x{Height} (shared machine: figures vary run to run)"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  the level: {PlayStarts} starts, each {Play.Length - Play.Skip:0.0} s of play measured after {Play.Skip:0} s; the reference and menus: {Seconds - SkipSeconds:0} s measured after {SkipSeconds:0} s"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  the level: {PlayStarts} starts, each {Play.Length - Play.Skip:0.0} s of play measured after {Play.Skip:0} s; the reference and menus: {Seconds - SkipSeconds:0} s measured after {SkipSeconds:0} s; the mission complete screen: {Complete.Length - Complete.Skip - 1:0} s after {Complete.Skip:0} s"));
             Line("reference (first-person example)", reference, null);
             Line($"level {level}, bot, uncapped", uncapped, reference);
             Line($"level {level}, bot, 60 fps cap", capped, null);
             for (var i = 0; i < menus.Length; i++)
             {
                 Line($"menu: {MenuScreens[i].Name}, uncapped", menus[i], reference);
+            }
+
+            Line("mission complete screen, uncapped", complete, reference);
+            if (!Cleared(complete))
+            {
+                Console.WriteLine("  (the bot had not cleared the level, so that run was not the mission complete screen)");
             }
         }
         finally
@@ -86,7 +96,7 @@ public static class WindowComparison
     private static Measured RunLevel(VirtualDisplay display, string folder, string name, string[] options)
     {
         var starts = Enumerable.Range(0, PlayStarts).Select(i => RunGame(display, folder, name + i.ToString(CultureInfo.InvariantCulture), options, Play)).ToArray();
-        var cleared = starts.Count(start => File.ReadLines(Path.Combine(start.Data!, "log.txt")).Contains(LevelCleared));
+        var cleared = starts.Count(Cleared);
         if (cleared > 0)
         {
             Console.WriteLine($"  ({name}: the level was cleared inside {cleared} of {PlayStarts} starts, so their last frames are not play)");
@@ -94,6 +104,8 @@ public static class WindowComparison
 
         return new Measured(FrameFigures.Read(starts.SelectMany(start => start.Frames), Play.Skip), [.. starts.SelectMany(start => start.Frames)], starts.Average(start => start.Cores), null);
     }
+
+    private static bool Cleared(Measured run) => File.ReadLines(Path.Combine(run.Data!, "log.txt")).Contains(LevelCleared);
 
     private static Measured RunGame(VirtualDisplay display, string folder, string name, string[] options, Span span)
     {
