@@ -142,17 +142,15 @@ public static class ArmoryShopScreen
             var weapon = Armory.Get(ids[i])!;
             var (view, turntable) = ArmoryModelView.Build(package.Name + "View" + i.ToString(CultureInfo.InvariantCulture), new Vector2((inner - Style.Spacing) / 2f, 200f), startAngle: i * 90f);
             ArmoryModelView.AddWeapon(turntable, weapon.Id);
-            var name = view.Add(Style.Caption(package.Name + "Weapon" + i.ToString(CultureInfo.InvariantCulture), weapon.Name.ToUpperInvariant(), (inner - Style.Spacing) / 2f));
+            var name = view.Add(Style.Caption(package.Name + "Weapon" + i.ToString(CultureInfo.InvariantCulture), weapon.Name.ToUpperInvariant(), (inner - Style.Spacing) / 2f, color: Style.Text));
             name.Anchor = new Vector2(0.5f, 1f);
             name.Position = new Vector2(0f, -8f);
-            name.Color = Style.Text;
             views[i] = view;
         }
 
         Place(card, Layout.Row(package.Name + "Views", Style.Spacing, 0f, views), 112f);
         var count = package.Consumables.ToString(CultureInfo.InvariantCulture);
-        var grants = Place(card, Style.Caption(package.Name + "Grants", "+" + count + " GRENADES   +" + count + " HEALTH PACKS", inner), 340f);
-        grants.Color = Style.Text;
+        var grants = Place(card, Style.Caption(package.Name + "Grants", "+" + count + " GRENADES   +" + count + " HEALTH PACKS", inner, color: Style.Text), 340f);
         var note = Place(card, Style.Body(package.Name + "Note", "Weapons you already own go back to their starting levels.", inner), 396f);
         note.Wrap = true;
         var button = Place(card, PriceButton(package.Name + "Buy", "BUY", package.Price, buy, 360f), 516f);

@@ -47,9 +47,8 @@ public static class GameplayHud
         control.numberEnemies = kills.Add(Style.Figure("numberEnemies", "0 / 0", Style.Text, 200f, TextAlign.Right)).Placed(new(1f, 0.5f), new(-24f, 0f));
         var timer = canvas.Add(Style.Figure("Timer", "00:00:00", Style.GoldText)).Placed(new(0.5f, 0f), new(0f, 123f));
         timer.Shadow = true;
-        var trial = timer.Add(Style.Caption("TimeTrialCaption", "TIME TRIAL", 300f)).Placed(new(0.5f, 1f), new(0f, 27f));
+        var trial = timer.Add(Style.Caption("TimeTrialCaption", "TIME TRIAL", 300f, color: Style.Text)).Placed(new(0.5f, 1f), new(0f, 27f));
         trial.Shadow = true;
-        trial.Color = Style.Text;
 
         var lastEnemy = canvas.Add(Style.Announcement("LERAudioSourceText", "LAST ENEMY REMAINING", Style.Danger));
         lastEnemy.Position = new Vector2(0f, -260f);

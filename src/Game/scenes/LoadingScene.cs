@@ -35,9 +35,8 @@ public static class LoadingScene
         objective.Position = new Vector2(0f, -10f);
 
         canvas.Add(Style.Caption("QuoteHeading", "FIELD NOTE")).Position = new Vector2(0f, 90f);
-        var quoteText = canvas.Add(Style.Body("LoadingQuoteText", string.Empty, 1400f));
+        var quoteText = canvas.Add(Style.Body("LoadingQuoteText", string.Empty, 1400f, color: Style.Text));
         quoteText.Position = new Vector2(0f, 140f);
-        quoteText.Color = Style.Text;
 
         var fill = WaitingScreen.LoadingBar(canvas);
 

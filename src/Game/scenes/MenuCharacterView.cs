@@ -36,14 +36,12 @@ public static class MenuCharacterView
         view.Camera = camera;
         var stage = view.AddStage();
 
-        var primary = card.Add(Style.Caption("PrimaryName", string.Empty, 380f, TextAlign.Left));
+        var primary = card.Add(Style.Caption("PrimaryName", string.Empty, 380f, TextAlign.Left, Style.Text));
         primary.Anchor = new Vector2(0f, 1f);
         primary.Position = new Vector2(32f, -40f);
-        primary.Color = Style.Text;
-        var secondary = card.Add(Style.Caption("SecondaryName", string.Empty, 380f, TextAlign.Right));
+        var secondary = card.Add(Style.Caption("SecondaryName", string.Empty, 380f, TextAlign.Right, Style.Text));
         secondary.Anchor = new Vector2(1f, 1f);
         secondary.Position = new Vector2(-32f, -40f);
-        secondary.Color = Style.Text;
 
         stage.AddController(new WeaponPreview { weaponStore = menu.WeaponStore, stage = stage, primaryName = primary, secondaryName = secondary });
         // The carried weapons are built muzzle forward, so their side faces the camera a quarter turn round.

@@ -225,8 +225,7 @@ public sealed class MenuLoadoutPanel : IMenuPanel
     private static Panel Permission(MenuBuild menu, WeaponData store)
     {
         var (cover, card) = Popup(menu.Popups, "permissionPanel", "UNLOCK WEAPON");
-        store.permissionText = card.Add(Style.Body("permissionText", string.Empty, 720f));
-        store.permissionText.Color = Style.Text;
+        store.permissionText = card.Add(Style.Body("permissionText", string.Empty, 720f, color: Style.Text));
         store.permissionText.Position = new Vector2(0f, 10f);
         var no = card.Add(Style.SecondaryButton("NoButton", "NO", store.OnNoPermission, 280f));
         no.Position = new Vector2(-160f, 130f);

@@ -40,9 +40,8 @@ public sealed class MenuModePanel : IMenuPanel
         var lockedTitle = lockOverlay.Add(Style.Heading("Mode2LockTitle", "TIME TRIAL"));
         lockedTitle.Position = new Vector2(0f, 20f);
         lockedTitle.Color = Style.TextMuted;
-        var condition = lockOverlay.Add(Style.Caption("Mode2LockText", "CLEAR MISSION 1 TO UNLOCK", CardWidth - 64f));
+        var condition = lockOverlay.Add(Style.Caption("Mode2LockText", "CLEAR MISSION 1 TO UNLOCK", CardWidth - 64f, color: Style.Text));
         condition.Position = new Vector2(0f, 120f);
-        condition.Color = Style.Text;
         menu.Mode2Lock = lockOverlay;
         menu.BannerColumn.Keep(row, lockOverlay);
     }

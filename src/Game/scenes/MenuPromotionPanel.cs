@@ -89,8 +89,7 @@ public sealed class MenuPromotionPanel : IMenuPanel
         notice.Anchor = new Vector2(0.5f, 1f);
         notice.Position = new Vector2(0f, -Style.ScreenInset - 24f);
         notice.Visible = false;
-        var text = notice.Add(Style.Caption("LinkCopiedText", ShareNetwork.NoticeText, 440f));
-        text.Color = Style.Text;
+        notice.Add(Style.Caption("LinkCopiedText", ShareNetwork.NoticeText, 440f, color: Style.Text));
         var mark = notice.Add(Style.Icon("LinkCopiedMark", "check", 36f, Style.Success));
         mark.Anchor = new Vector2(0f, 0.5f);
         mark.Position = new Vector2(Style.Spacing * 2f, 0f);

@@ -133,7 +133,7 @@ public static class SettingsContent
         var label = Style.Caption(name + "Caption", caption, 300f, TextAlign.Left);
         var previous = Style.IconButton(name + "Previous", "arrow_left", null, Style.ControlHeight);
         previous.Calls(step, -1);
-        var value = new Label(name + "Value") { Size = new(ChoiceWidth, Style.ControlHeight), FontSize = Style.ButtonTextSize, Bold = true, Color = Style.Text };
+        var value = Style.ChoiceValue(name + "Value", ChoiceWidth);
         var next = Style.IconButton(name + "Next", "arrow_right", null, Style.ControlHeight);
         next.Calls(step, 1);
         return (Layout.Row(name + "Row", Style.Spacing, 0.5f, label, previous, value, next), value);

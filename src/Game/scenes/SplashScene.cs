@@ -37,9 +37,7 @@ public static class SplashScene
         canvas.Add(Style.Icon("Emblem", "emblem", 220f, Style.Accent)).Position = new Vector2(0f, -250f);
         canvas.Add(Style.Display("Title", "STRIKELINE")).Position = new Vector2(0f, -20f);
         canvas.Add(Style.Underline("TitleRule")).Position = new Vector2(0f, 78f);
-        var subtitle = canvas.Add(Style.Caption("Subtitle", "TACTICAL STRIKE MISSIONS"));
-        subtitle.Position = new Vector2(0f, 128f);
-        subtitle.FontSize = Style.BodySize;
+        canvas.Add(Style.Tagline("Subtitle", "TACTICAL STRIKE MISSIONS")).Position = new Vector2(0f, 128f);
 
         var fill = WaitingScreen.LoadingBar(canvas);
 

@@ -124,24 +124,37 @@ public static class Style
         Size = new(1200f, HeadingSize * 1.3f),
     };
 
-    public static Label Body(string name, string text, float width = 1000f, TextAlign align = TextAlign.Center) => new(name, text)
+    /// <summary>Running text, muted; in <paramref name="color"/> (the text's own, say) where it is the content a panel exists to show.</summary>
+    public static Label Body(string name, string text, float width = 1000f, TextAlign align = TextAlign.Center, Rgba? color = null) => new(name, text)
     {
         FontSize = BodySize,
-        Color = TextMuted,
+        Color = color ?? TextMuted,
         Align = align,
         Size = new(width, BodySize * 1.5f),
     };
 
-    /// <summary>Small spaced capitals for labels over controls, status lines and corner notes.</summary>
-    public static Label Caption(string name, string text, float width = 1000f, TextAlign align = TextAlign.Center) => new(name, text)
+    /// <summary>
+    /// Small spaced capitals for labels over controls, status lines and corner notes; muted, or in
+    /// <paramref name="color"/> where the caption is itself the content (a name, a value, what a package grants).
+    /// </summary>
+    public static Label Caption(string name, string text, float width = 1000f, TextAlign align = TextAlign.Center, Rgba? color = null) => new(name, text)
     {
         FontSize = SmallSize,
         Bold = true,
-        Color = TextMuted,
+        Color = color ?? TextMuted,
         LetterSpacing = CaptionTracking,
         Align = align,
         Size = new(width, SmallSize * 1.5f),
     };
+
+    /// <summary>The line under a brand name: spaced capitals as a caption's, at body size.</summary>
+    public static Label Tagline(string name, string text)
+    {
+        var label = Caption(name, text);
+        label.FontSize = BodySize;
+        label.Size = new(label.Size.X, BodySize * 1.5f);
+        return label;
+    }
 
     /// <summary>A mission's name, a card's title: bold, between a heading and body text.</summary>
     public static Label Subheading(string name, string text, float width = 1000f, TextAlign align = TextAlign.Center) =>
@@ -275,6 +288,15 @@ public static class Style
         Bold = true,
         Color = color,
         LetterSpacing = 2f,
+    };
+
+    /// <summary>The choice a control shows between its arrows, as large as a button's caption.</summary>
+    public static Label ChoiceValue(string name, float width) => new(name)
+    {
+        Size = new(width, ControlHeight),
+        FontSize = ButtonTextSize,
+        Bold = true,
+        Color = Text,
     };
 
     /// <summary>A figure at a button's right end (a price, a level), as large as its caption; the caller sets its place from the right edge.</summary>
@@ -489,8 +511,7 @@ public static class Style
     {
         format ??= static v => MathF.Round(v * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
         var label = Caption(name + "Caption", caption, 300f, TextAlign.Left);
-        var value = Caption(name + "Value", format(0f), 120f, TextAlign.Right);
-        value.Color = Text;
+        var value = Caption(name + "Value", format(0f), 120f, TextAlign.Right, Text);
         var slider = new Slider(name)
         {
             Size = new(sliderWidth, 40f),
