@@ -133,7 +133,7 @@ public sealed class WorldRenderer : IDisposable
         var near = Math.Max(camera.NearClip, 0.001f);
         var far = Math.Max(camera.FarClip, near + 0.01f);
         var viewProjection = Matrix4x4.CreateLookAt(eye, eye + camera.Forward, camera.Up) * Matrix4x4.CreatePerspectiveFieldOfView(fov * MathF.PI / 180f, aspect, near, far);
-        prepared = new PreparedView(camera, lighting, width, height, fov, viewProjection);
+        prepared = new PreparedView(camera, lighting, eye, camera.Forward, width, height, fov, viewProjection);
         ExtractPlanes(viewProjection);
         frameLights.Choose(lights, eye, Runtime.Current.Detail);
         Cull(camera, eye);
@@ -157,7 +157,7 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Draws what was prepared last, the world or a view's stage, into the target now bound: the clear, the meshes, the sky behind them.</summary>
     public void Render()
     {
-        var (camera, lighting, width, height, fov, viewProjection) = prepared;
+        var (camera, lighting, eye, forward, width, height, fov, viewProjection) = prepared;
         Sky.Clear(camera, lighting);
         if (!Shader.IsValid)
         {
@@ -167,13 +167,13 @@ public sealed class WorldRenderer : IDisposable
         instances.Upload();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
-        Shader.SetFrame(lighting, camera.Position, viewProjection);
+        Shader.SetFrame(lighting, eye, viewProjection);
 
         // Opaque pixels replace what is behind them: blending them would read every one back for nothing.
         Rlgl.DisableColorBlend();
         DrawRuns(0, opaqueRuns);
         Shader.Leave();
-        Sky.DrawBehind(camera, lighting, camera.Forward, width, height, fov);
+        Sky.DrawBehind(camera, lighting, forward, width, height, fov);
         Rlgl.EnableColorBlend();
         DrawRuns(opaqueRuns, runs.Count);
         Shader.Leave();
@@ -422,7 +422,7 @@ public sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>What the draw calls of one prepared frame are made through.</summary>
-    private readonly record struct PreparedView(CameraNode Camera, Lighting Lighting, int Width, int Height, float FieldOfView, Matrix4x4 ViewProjection);
+    private readonly record struct PreparedView(CameraNode Camera, Lighting Lighting, Vector3 Eye, Vector3 Forward, int Width, int Height, float FieldOfView, Matrix4x4 ViewProjection);
 
     /// <summary>One instanced call: a shape (or model) at a detail level, with a texture and a set of lamps, over a run of instances.</summary>
     internal readonly record struct Run(int Group, MeshShape Shape, int Model, int Level, int Texture, int First, int Count);

@@ -11,7 +11,8 @@ namespace Strikeline.Desktop.World;
 /// <remarks>
 /// The picture is read from the screen once, on the first frame the world is found unchanged, right
 /// after the world (and its smoothing) is drawn and before the interface; the screen read comes top
-/// row first, at the window's size in pixels, which is its size in screen units times its density.
+/// row first, at the window's size in pixels (its render size, which on a dense display is larger
+/// than its size in screen units), and is drawn back over the whole screen one pixel to one.
 /// </remarks>
 public sealed class WorldStill : IDisposable
 {
@@ -72,26 +73,28 @@ public sealed class WorldStill : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
-        var screen = Raylib.LoadImageFromScreen();
-        if (picture.Id != 0 && (picture.Width != screen.Width || picture.Height != screen.Height))
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (picture.Id != 0 && (picture.Width != width || picture.Height != height))
         {
             Raylib.UnloadTexture(picture);
             picture = default;
         }
 
-        if (picture.Id == 0)
+        unsafe
         {
-            picture = Raylib.LoadTextureFromImage(screen);
-        }
-        else
-        {
-            unsafe
+            var pixels = Rlgl.ReadScreenPixels(width, height);
+            if (picture.Id == 0)
             {
-                Raylib.UpdateTexture(picture, screen.Data);
+                picture = Raylib.LoadTextureFromImage(new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
             }
+            else
+            {
+                Raylib.UpdateTexture(picture, pixels);
+            }
+
+            Raylib.MemFree(pixels);
         }
 
-        Raylib.UnloadImage(screen);
         held = picture.Id != 0;
         heldSmoothed = smoothed;
     }
