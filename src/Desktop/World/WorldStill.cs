@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Strikeline.Desktop.World;
@@ -9,15 +9,22 @@ namespace Strikeline.Desktop.World;
 /// frame, so the picture is copied back instead of the world and its edge smoothing being drawn again.
 /// </summary>
 /// <remarks>
-/// The picture is read from the screen once, on the first frame the world is found unchanged, right
-/// after the world (and its smoothing) is drawn and before the interface; the screen read comes top
-/// row first, at the window's size in pixels (its render size, which on a dense display is larger
-/// than its size in screen units), and is drawn back over the whole screen one pixel to one.
+/// The picture is copied from the screen once, on the first frame the world is found unchanged,
+/// right after the world (and its smoothing) is drawn and before the interface, into a render
+/// texture of the window's size in pixels (its render size, which on a dense display is larger than
+/// its size in screen units). Both are copied pixel for pixel by the driver's framebuffer blit, which
+/// keeps rows in their order (both are stored bottom row first) and passes through no shader: drawn
+/// as a textured quad, the copy cost the software rasteriser a filtered read of every pixel.
 /// </remarks>
-public sealed class WorldStill : IDisposable
+public sealed partial class WorldStill : IDisposable
 {
+    private const int Framebuffer = 0x8D40;
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int ColourBufferBit = 0x4000;
+
     private readonly Action<string> log;
-    private Texture2D picture;
+    private RenderTexture2D picture;
     private bool held;
     private bool heldSmoothed;
 
@@ -31,21 +38,18 @@ public sealed class WorldStill : IDisposable
     }
 
     /// <summary>
-    /// Puts the picture kept on the screen when it is of this very world drawn at this quality, with
-    /// blending off since it replaces every pixel; false when it is not, and nothing was drawn.
+    /// Puts the picture kept on the screen when it is of this very world drawn at this quality, in
+    /// place of every pixel; false when it is not, and nothing was drawn.
     /// </summary>
     public bool TryShow(bool worldUnchanged, bool smoothed)
     {
-        if (!held || !worldUnchanged || smoothed != heldSmoothed || picture.Width != Raylib.GetRenderWidth() || picture.Height != Raylib.GetRenderHeight())
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (!held || !worldUnchanged || smoothed != heldSmoothed || picture.Texture.Width != width || picture.Texture.Height != height)
         {
             return false;
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(picture, new Rectangle(0f, 0f, picture.Width, picture.Height), new Rectangle(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Copy(picture.Id, 0, width, height);
         if (shown++ == 0)
         {
             log("The world stands still: its picture is put back instead of drawn");
@@ -56,7 +60,7 @@ public sealed class WorldStill : IDisposable
 
     /// <summary>
     /// After the world was drawn: a world the same as the frame before is likely to stay so, and the
-    /// screen is read into the picture; any other frame lets the picture go.
+    /// screen is copied into the picture; any other frame lets the picture go.
     /// </summary>
     public void Keep(bool worldUnchanged, bool smoothed)
     {
@@ -72,29 +76,19 @@ public sealed class WorldStill : IDisposable
             return;
         }
 
-        Rlgl.DrawRenderBatchActive();
         var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (picture.Id != 0 && (picture.Width != width || picture.Height != height))
+        if (picture.Id != 0 && (picture.Texture.Width != width || picture.Texture.Height != height))
         {
-            Raylib.UnloadTexture(picture);
+            Raylib.UnloadRenderTexture(picture);
             picture = default;
         }
 
-        unsafe
+        if (picture.Id == 0)
         {
-            var pixels = Rlgl.ReadScreenPixels(width, height);
-            if (picture.Id == 0)
-            {
-                picture = Raylib.LoadTextureFromImage(new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-            }
-            else
-            {
-                Raylib.UpdateTexture(picture, pixels);
-            }
-
-            Raylib.MemFree(pixels);
+            picture = Raylib.LoadRenderTexture(width, height);
         }
 
+        Copy(0, picture.Id, width, height);
         held = picture.Id != 0;
         heldSmoothed = smoothed;
     }
@@ -103,7 +97,21 @@ public sealed class WorldStill : IDisposable
     {
         if (picture.Id != 0)
         {
-            Raylib.UnloadTexture(picture);
+            Raylib.UnloadRenderTexture(picture);
         }
     }
+
+    /// <summary>Copies the colour of one framebuffer to another of the same size (0 is the screen's), after what is batched is drawn.</summary>
+    private static void Copy(uint from, uint to, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColourBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
+    }
+
+    /// <summary>The window library's framebuffer blit, nearest-pixel; its managed binding takes none of the arguments.</summary>
+    [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int fromX, int fromY, int fromWidth, int fromHeight, int toX, int toY, int toWidth, int toHeight, int buffers);
 }
