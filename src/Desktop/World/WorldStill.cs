@@ -12,9 +12,9 @@ namespace Strikeline.Desktop.World;
 /// The picture is copied from the screen once, on the first frame the world is found unchanged,
 /// right after the world (and its smoothing) is drawn and before the interface, into a render
 /// texture of the window's size in pixels (its render size, which on a dense display is larger than
-/// its size in screen units). Both are copied pixel for pixel by the driver's framebuffer blit, which
-/// keeps rows in their order (both are stored bottom row first) and passes through no shader: drawn
-/// as a textured quad, the copy cost the software rasteriser a filtered read of every pixel.
+/// its size in screen units). Both copies are the driver's framebuffer blit, pixel for pixel, which
+/// keeps the rows in their order (both are stored bottom row first) and, on the software
+/// rasteriser, put the picture back sooner than drawing it as a textured quad through a shader did.
 /// </remarks>
 public sealed partial class WorldStill : IDisposable
 {
