@@ -271,7 +271,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.BeginDrawing();
 
             // High quality draws the world through the edge smoothing pass; low quality draws it straight.
-            // A world exactly as the last frame's (a level won, lost or paused under its screen) is not
+            // A world exactly as the last frame's (a level won or paused, under its screen) is not
             // drawn again: the picture kept of it goes back on the screen.
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();

@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Strikeline.Desktop.World;
 
 /// <summary>
-/// The last picture of the world put on the screen, kept while the world stands still: a level won,
-/// lost or paused stops its clock and shows a screen over a world that is the same frame after
+/// The last picture of the world put on the screen, kept while the world stands still: a level won
+/// or paused stops its clock and shows a screen over a world that is the same frame after
 /// frame, so the picture is copied back instead of the world and its edge smoothing being drawn again.
 /// </summary>
 /// <remarks>
