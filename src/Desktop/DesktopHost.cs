@@ -35,6 +35,7 @@ public sealed class DesktopHost : IDisposable
     private readonly UiRenderer ui;
     private readonly WorldRenderer world;
     private readonly EdgeSmoothing edges;
+    private readonly WorldStill still;
     private readonly WorldViewPainter views;
     private readonly AudioPlayer audio;
     private readonly UiPointer pointer;
@@ -88,6 +89,7 @@ public sealed class DesktopHost : IDisposable
         var log = runtime.Log.Write;
         world = new WorldRenderer(log);
         edges = new EdgeSmoothing(log);
+        still = new WorldStill(log);
         views = new WorldViewPainter(world);
         ui = new UiRenderer(fonts, sprites, log, views);
         pointer = new UiPointer(runtime);
@@ -179,6 +181,7 @@ public sealed class DesktopHost : IDisposable
         audio.Dispose();
         ui.Dispose();
         views.Dispose();
+        still.Dispose();
         edges.Dispose();
         world.Dispose();
         sprites.Dispose();
@@ -268,15 +271,34 @@ public sealed class DesktopHost : IDisposable
             Raylib.BeginDrawing();
 
             // High quality draws the world through the edge smoothing pass; low quality draws it straight.
-            var smoothing = runtime.Display.Quality == GraphicsQuality.High && edges.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var worldDrawn = world.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (smoothing)
+            // A world exactly as the last frame's (a level won or paused, under its screen) is not
+            // drawn again: the picture kept of it goes back on the screen.
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            var smooth = runtime.Display.Quality == GraphicsQuality.High;
+            var worldDrawn = world.Prepare(runtime, width, height);
+            if (worldDrawn && still.TryShow(world.Unchanged, smooth))
             {
-                edges.End(worldDrawn);
+                edges.Idle();
             }
             else
             {
-                edges.Idle();
+                var smoothing = smooth && edges.Begin(width, height);
+                if (worldDrawn)
+                {
+                    world.Render();
+                }
+
+                if (smoothing)
+                {
+                    edges.End(worldDrawn);
+                }
+                else
+                {
+                    edges.Idle();
+                }
+
+                still.Keep(worldDrawn && world.Unchanged, smooth);
             }
 
             // With no world drawn the window starts black, unless the interface covers it whole.

@@ -19,6 +19,9 @@ public sealed class InstanceBuffer : IDisposable
 
     public int Count { get; private set; }
 
+    /// <summary>The instances added since the last clear.</summary>
+    public ReadOnlySpan<Instance> Items => instances.AsSpan(0, Count);
+
     public void Clear() => Count = 0;
 
     public void Add(in Instance instance)

@@ -13,7 +13,8 @@ namespace Strikeline.Desktop.World;
 /// layer the camera draws, within that layer's draw distance and inside the view, as one instanced
 /// call per shape, texture and set of lamps in reach, with the sky filled in behind the opaque ones.
 /// Lists and the instance buffer are kept from frame to frame, so drawing allocates nothing but the
-/// scene walk's enumerators.
+/// scene walk's enumerators. A frame is prepared on the processor first and drawn after, so the host
+/// knows before drawing whether the world is the very one of the frame before.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -28,7 +29,10 @@ public sealed class WorldRenderer : IDisposable
     private float[] groupNearest = [];
     private readonly InstanceBuffer instances = new();
     private readonly FrameLights frameLights = new();
+    private readonly LastFrame lastFrame = new();
     private readonly Action<string> log;
+    private PreparedView prepared;
+    private int opaqueRuns;
 
     // Compiled and painted when a camera first needs them, so the first frame of the splash waits for none of it.
     private LitShader? shader;
@@ -62,8 +66,15 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>The right-hand direction of the camera drawn last, so positioned sound is heard from its side.</summary>
     public Vector3 EyeRight { get; private set; } = Vector3.UnitX;
 
-    /// <summary>Draws the world; returns false when no camera is shown, so the caller clears the screen itself.</summary>
-    public bool Draw(Runtime runtime, int width, int height)
+    /// <summary>Whether the world prepared last is exactly the one prepared the frame before it, so it would draw the same picture.</summary>
+    public bool Unchanged { get; private set; }
+
+    /// <summary>
+    /// Collects, culls, sorts and batches the world of this frame and tells whether it is the last
+    /// frame's (<see cref="Unchanged"/>), drawing nothing yet; false when no camera is shown, so the
+    /// caller clears the screen itself.
+    /// </summary>
+    public bool Prepare(Runtime runtime, int width, int height)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Collect(runtime);
@@ -72,12 +83,15 @@ public sealed class WorldRenderer : IDisposable
         {
             Eye = null;
             DrawnLastFrame = 0;
+            Unchanged = false;
+            lastFrame.Forget();
             return false;
         }
 
         Eye = camera.Position;
         EyeRight = camera.Right;
-        DrawnLastFrame = DrawThrough(camera, runtime.Lighting, width, height);
+        DrawnLastFrame = PrepareThrough(camera, runtime.Lighting, width, height);
+        Unchanged = lastFrame.Keep(FrameView.Of(camera, runtime.Lighting, width, height), frameLights, CollectionsMarshal.AsSpan(runs), instances.Items);
         return true;
     }
 
@@ -103,29 +117,26 @@ public sealed class WorldRenderer : IDisposable
             Visit(children[i], Matrix4x4.Identity);
         }
 
-        DrawThrough(camera, lighting, width, height);
+        PrepareThrough(camera, lighting, width, height);
+        Render();
     }
 
-    /// <summary>The one drawing path of levels and views: clear, cull the collected meshes, draw them; returns how many were drawn.</summary>
-    private int DrawThrough(CameraNode camera, Lighting lighting, int width, int height)
+    /// <summary>
+    /// The one preparing path of levels and views: cull the collected meshes, sort and batch them,
+    /// all on the processor; returns how many will be drawn.
+    /// </summary>
+    private int PrepareThrough(CameraNode camera, Lighting lighting, int width, int height)
     {
         var eye = camera.Position;
-        var forward = camera.Forward;
-        var up = camera.Up;
         var aspect = width / (float)height;
         var fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
-        Sky.Clear(camera, lighting);
         var near = Math.Max(camera.NearClip, 0.001f);
         var far = Math.Max(camera.FarClip, near + 0.01f);
-        var viewProjection = Matrix4x4.CreateLookAt(eye, eye + forward, up) * Matrix4x4.CreatePerspectiveFieldOfView(fov * MathF.PI / 180f, aspect, near, far);
+        var viewProjection = Matrix4x4.CreateLookAt(eye, eye + camera.Forward, camera.Up) * Matrix4x4.CreatePerspectiveFieldOfView(fov * MathF.PI / 180f, aspect, near, far);
+        prepared = new PreparedView(camera, lighting, eye, camera.Forward, width, height, fov, viewProjection);
         ExtractPlanes(viewProjection);
         frameLights.Choose(lights, eye, Runtime.Current.Detail);
         Cull(camera, eye);
-        var drawn = opaque.Count + translucent.Count;
-        if (!Shader.IsValid)
-        {
-            return drawn;
-        }
 
         // Opaque objects by shape and texture so each pair is one call, near to far within it, the
         // ground after them, and the sky after all of them where nothing stands; translucent ones
@@ -138,10 +149,22 @@ public sealed class WorldRenderer : IDisposable
         instances.Clear();
         runs.Clear();
         Batch(opaque, merge: true);
-        var opaqueRuns = runs.Count;
+        opaqueRuns = runs.Count;
         Batch(translucent, merge: false);
-        instances.Upload();
+        return opaque.Count + translucent.Count;
+    }
 
+    /// <summary>Draws what was prepared last, the world or a view's stage, into the target now bound: the clear, the meshes, the sky behind them.</summary>
+    public void Render()
+    {
+        var (camera, lighting, eye, forward, width, height, fov, viewProjection) = prepared;
+        Sky.Clear(camera, lighting);
+        if (!Shader.IsValid)
+        {
+            return;
+        }
+
+        instances.Upload();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Shader.SetFrame(lighting, eye, viewProjection);
@@ -155,7 +178,6 @@ public sealed class WorldRenderer : IDisposable
         DrawRuns(opaqueRuns, runs.Count);
         Shader.Leave();
         Rlgl.DisableDepthTest();
-        return drawn;
     }
 
     private void DrawRuns(int from, int to)
@@ -399,7 +421,11 @@ public sealed class WorldRenderer : IDisposable
         }
     }
 
-    private readonly record struct Run(int Group, MeshShape Shape, int Model, int Level, int Texture, int First, int Count);
+    /// <summary>What the draw calls of one prepared frame are made through.</summary>
+    private readonly record struct PreparedView(CameraNode Camera, Lighting Lighting, Vector3 Eye, Vector3 Forward, int Width, int Height, float FieldOfView, Matrix4x4 ViewProjection);
+
+    /// <summary>One instanced call: a shape (or model) at a detail level, with a texture and a set of lamps, over a run of instances.</summary>
+    internal readonly record struct Run(int Group, MeshShape Shape, int Model, int Level, int Texture, int First, int Count);
 
     private readonly record struct MeshDraw(MeshNode Mesh, Matrix4x4 World, float Distance, int Texture = 0, int Level = 0, int Group = 0, float GroupNearest = 0f);
 }

@@ -68,17 +68,23 @@ public sealed class Screenshot
         / (double)pixels.Length;
 
     /// <summary>How many pixels differ from the other shot's by more than the tolerance in some channel.</summary>
-    public int CountDifferent(Screenshot other, int tolerance = 4)
+    public int CountDifferent(Screenshot other, int tolerance = 4) => CountDifferent(other, 0, 0, Width, Height, tolerance);
+
+    /// <summary>How many pixels of a rectangle, in pixels from the top left, differ from the other shot's by more than the tolerance in some channel.</summary>
+    public int CountDifferent(Screenshot other, int left, int top, int width, int height, int tolerance)
     {
         ArgumentNullException.ThrowIfNull(other);
         Assert.Equal((Width, Height), (other.Width, other.Height));
         var different = 0;
-        for (var i = 0; i < pixels.Length; i++)
+        for (var y = top; y < top + height; y++)
         {
-            var (a, b) = (pixels[i], other.pixels[i]);
-            if (Math.Abs(a.R - b.R) > tolerance || Math.Abs(a.G - b.G) > tolerance || Math.Abs(a.B - b.B) > tolerance)
+            for (var x = left; x < left + width; x++)
             {
-                different++;
+                var (a, b) = (pixels[(y * Width) + x], other.pixels[(y * Width) + x]);
+                if (Math.Abs(a.R - b.R) > tolerance || Math.Abs(a.G - b.G) > tolerance || Math.Abs(a.B - b.B) > tolerance)
+                {
+                    different++;
+                }
             }
         }
 

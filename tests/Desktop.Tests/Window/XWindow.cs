@@ -66,6 +66,10 @@ public sealed partial class XWindow
     public void PressKey(string key) => Xdotool(display,
         "windowfocus", "--sync", Id.ToString(CultureInfo.InvariantCulture), "keydown", key, "sleep", "0.1", "keyup", key);
 
+    /// <summary>Presses keys at once and releases them, so the window reads them all in the same frame.</summary>
+    public void PressTogether(params string[] keys) => Xdotool(display,
+        ["windowfocus", "--sync", Id.ToString(CultureInfo.InvariantCulture), "keydown", "--delay", "0", .. keys, "sleep", "0.1", "keyup", "--delay", "0", .. keys]);
+
     /// <summary>Asks the window to close, as its close button does: a WM_DELETE_WINDOW message.</summary>
     public void RequestClose()
     {

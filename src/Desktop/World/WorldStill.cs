@@ -1,0 +1,117 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Strikeline.Desktop.World;
+
+/// <summary>
+/// The last picture of the world put on the screen, kept while the world stands still: a level won
+/// or paused stops its clock and shows a screen over a world that is the same frame after
+/// frame, so the picture is copied back instead of the world and its edge smoothing being drawn again.
+/// </summary>
+/// <remarks>
+/// The picture is copied from the screen once, on the first frame the world is found unchanged,
+/// right after the world (and its smoothing) is drawn and before the interface, into a render
+/// texture of the window's size in pixels (its render size, which on a dense display is larger than
+/// its size in screen units). Both copies are the driver's framebuffer blit, pixel for pixel, which
+/// keeps the rows in their order (both are stored bottom row first) and, on the software
+/// rasteriser, put the picture back sooner than drawing it as a textured quad through a shader did.
+/// </remarks>
+public sealed partial class WorldStill : IDisposable
+{
+    private const int Framebuffer = 0x8D40;
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int ColourBufferBit = 0x4000;
+
+    private readonly Action<string> log;
+    private RenderTexture2D picture;
+    private bool held;
+    private bool heldSmoothed;
+
+    /// <summary>Frames the picture has been put back for since it was kept.</summary>
+    private int shown;
+
+    public WorldStill(Action<string> log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        this.log = log;
+    }
+
+    /// <summary>
+    /// Puts the picture kept on the screen when it is of this very world drawn at this quality, in
+    /// place of every pixel; false when it is not, and nothing was drawn.
+    /// </summary>
+    public bool TryShow(bool worldUnchanged, bool smoothed)
+    {
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (!held || !worldUnchanged || smoothed != heldSmoothed || picture.Texture.Width != width || picture.Texture.Height != height)
+        {
+            return false;
+        }
+
+        Copy(picture.Id, 0, width, height);
+        if (shown++ == 0)
+        {
+            log("The world stands still: its picture is put back instead of drawn");
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// After the world was drawn: a world the same as the frame before is likely to stay so, and the
+    /// screen is copied into the picture; any other frame lets the picture go.
+    /// </summary>
+    public void Keep(bool worldUnchanged, bool smoothed)
+    {
+        if (shown > 0)
+        {
+            log($"The world is drawn again after its picture was put back for {shown} frames");
+            shown = 0;
+        }
+
+        held = false;
+        if (!worldUnchanged)
+        {
+            return;
+        }
+
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (picture.Id != 0 && (picture.Texture.Width != width || picture.Texture.Height != height))
+        {
+            Raylib.UnloadRenderTexture(picture);
+            picture = default;
+        }
+
+        if (picture.Id == 0)
+        {
+            picture = Raylib.LoadRenderTexture(width, height);
+        }
+
+        Copy(0, picture.Id, width, height);
+        held = picture.Id != 0;
+        heldSmoothed = smoothed;
+    }
+
+    public void Dispose()
+    {
+        if (picture.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(picture);
+        }
+    }
+
+    /// <summary>Copies the colour of one framebuffer to another of the same size (0 is the screen's), after what is batched is drawn.</summary>
+    private static void Copy(uint from, uint to, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColourBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
+    }
+
+    /// <summary>The window library's framebuffer blit, nearest-pixel; its managed binding takes none of the arguments.</summary>
+    [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int fromX, int fromY, int fromWidth, int fromHeight, int toX, int toY, int toWidth, int toHeight, int buffers);
+}
