@@ -39,6 +39,7 @@ public sealed class UiRenderer : IDisposable
     private UiPointer? pointer;
     private double realTime;
     private Rectangle? clip;
+    private bool lowDetail;
 
     public UiRenderer(FontSet fonts, SpriteTextures sprites, Action<string> log, WorldViewPainter? views = null)
     {
@@ -62,6 +63,7 @@ public sealed class UiRenderer : IDisposable
         pointer = uiPointer;
         realTime = runtime.Clock.RealTime;
         lighting = runtime.Lighting;
+        lowDetail = runtime.Detail == Strikeline.Platform.World.DetailLevel.Low;
         UiPointer.CollectCanvases(runtime.Scenes, canvases);
         ops.Clear();
         foreach (var canvas in canvases)
@@ -225,7 +227,8 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Notes every shown node in drawing order: each tree parent first and children in order, hidden subtrees skipped.</summary>
     private void Record(UiNode node, float alpha)
     {
-        if (!node.Visible)
+        // Low detail goes without ornaments: a vignette over the view is a blend over half the window.
+        if (!node.Visible || (lowDetail && node is Strikeline.Platform.Ui.Image { Ornamental: true }))
         {
             return;
         }

@@ -80,7 +80,7 @@ public static class GameplayHud
         control.minimap = canvas.Add(new Panel("minimap") { Anchor = new(1f, 0f), Position = new(-40f, 330f), Size = new(280f, 44f) });
 
         var overlays = scene.AddRoot(new Canvas("GameplayOverlays", SortOrder - 1));
-        control.Vignete = overlays.Add(new Image("Vignete", "vignette") { Stretch = true, PreserveAspect = false, Alpha = 0f, Color = Style.Shade });
+        control.Vignete = overlays.Add(new Image("Vignete", "vignette") { Stretch = true, PreserveAspect = false, Alpha = 0f, Color = Style.Shade, Ornamental = true });
         control.GameplayBlackImage = overlays.Add(new Node("GameplayBlackImage"));
         control.GameplayBlackImage.Add(new Image("LetterboxTop") { Anchor = new(0.5f, 0f), Size = new(1920f, 28f), Color = Style.Shade });
         control.GameplayBlackImage.Add(new Image("LetterboxBottom") { Anchor = new(0.5f, 1f), Size = new(1920f, 28f), Color = Style.Shade });

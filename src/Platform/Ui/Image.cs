@@ -36,4 +36,7 @@ public class Image : UiNode
 
     /// <summary>Fit the sprite into the box without stretching it (icons); false stretches it over the box (overlays).</summary>
     public bool PreserveAspect { get; set; } = true;
+
+    /// <summary>Only an ornament of the view (a vignette), telling the player nothing: a host drawing at low detail may leave it out.</summary>
+    public bool Ornamental { get; set; }
 }

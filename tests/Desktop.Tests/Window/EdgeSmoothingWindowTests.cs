@@ -1,6 +1,9 @@
 using System.Globalization;
+using System.Numerics;
+using Strikeline.Desktop.Ui;
 using Strikeline.Platform.Logging;
 using Strikeline.Platform.Prefs;
+using Strikeline.Scenes;
 using Strikeline.State;
 using Xunit.Abstractions;
 
@@ -42,16 +45,44 @@ public sealed class EdgeSmoothingWindowTests : IDisposable
         Assert.True(rate >= 57, $"{rate:0.0} frames a second");
     }
 
+    [Fact]
+    public void Low_quality_goes_without_the_vignette_of_play_that_high_quality_lays_over_the_view()
+    {
+        // Long enough for the level to load and the vignette to fade in; the player stands still.
+        var high = Shot("High", level: 50, out _, scene: 3, seconds: 9);
+        var low = Shot("Low", level: 50, out _, scene: 3, seconds: 9);
+
+        // The top row is open sky of one colour: Low's is even from the middle to the corners, and
+        // High's is Low's shaded by the vignette, from the clear middle to the darkest corners.
+        const int Row = 3;
+        var middle = low[low.Width / 2, Row];
+        var (worst, spread, darkest) = (0f, 0, 0f);
+        for (var x = 0; x < high.Width; x += 8)
+        {
+            var at = new Vector2((x + 0.5f) / high.Width, (Row + 0.5f) / high.Height) - new Vector2(0.5f);
+            var shade = Style.Shade.A / 255f * VignetteShade.Shade(at.Length());
+            var (h, l) = (high[x, Row], low[x, Row]);
+            worst = new[] { worst, MathF.Abs(h.R - (l.R * (1f - shade))), MathF.Abs(h.G - (l.G * (1f - shade))), MathF.Abs(h.B - (l.B * (1f - shade))) }.Max();
+            spread = new[] { spread, Math.Abs(l.R - middle.R), Math.Abs(l.G - middle.G), Math.Abs(l.B - middle.B) }.Max();
+            darkest = MathF.Max(darkest, shade);
+        }
+
+        output.WriteLine($"sky: Low's spread {spread}, High's worst departure from Low shaded {worst:0.0} levels, darkest shade {darkest:0.00}");
+        Assert.True(darkest > 0.2f, "the row should run into the vignette's dark corners");
+        Assert.InRange(spread, 0, 3);
+        Assert.InRange(worst, 0f, 4f);
+    }
+
     public void Dispose() => ScratchFolder.Delete(directory);
 
-    private Screenshot Shot(string quality, int level, out double rate)
+    private Screenshot Shot(string quality, int level, out double rate, int scene = 4, int seconds = 4)
     {
-        var data = Path.Combine(directory, quality + level.ToString(CultureInfo.InvariantCulture));
+        var data = Path.Combine(directory, quality + level.ToString(CultureInfo.InvariantCulture) + "-" + scene.ToString(CultureInfo.InvariantCulture));
         var prefs = new PreferencesStore(data, new DebugLog(null, verbose: false));
         prefs.SetString(Keys.GraphicsQuality, quality);
         prefs.Flush();
         var shot = Path.Combine(data, "shot.png");
-        using var host = new HostProcess(display, data, "--scene", "4", "--level", level.ToString(CultureInfo.InvariantCulture), "--offline", "--screenshot", shot, "--quit-after", "4");
+        using var host = new HostProcess(display, data, "--scene", scene.ToString(CultureInfo.InvariantCulture), "--level", level.ToString(CultureInfo.InvariantCulture), "--offline", "--screenshot", shot, "--quit-after", seconds.ToString(CultureInfo.InvariantCulture));
         Assert.Equal(0, host.WaitForExit());
         var stats = host.LogLines().Single(l => l.StartsWith("Frame statistics: ", StringComparison.Ordinal));
         output.WriteLine(quality + ": " + stats);

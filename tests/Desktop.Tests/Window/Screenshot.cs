@@ -30,6 +30,9 @@ public sealed class Screenshot
 
     public int Height { get; }
 
+    /// <summary>The pixel in that column and row, rows from the top.</summary>
+    public Rgba this[int x, int y] => pixels[(y * Width) + x];
+
     public static Screenshot Load(string file) => new(file);
 
     /// <summary>Standard deviation of brightness, 0 to 255: near 0 for a blank or single-colour frame.</summary>
