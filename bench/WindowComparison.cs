@@ -1,11 +1,15 @@
 using System.Diagnostics;
 using System.Globalization;
+using Strikeline.Platform.Device;
+using Strikeline.Platform.Logging;
+using Strikeline.Platform.Prefs;
+using Strikeline.State;
 
 namespace Strikeline.Bench;
 
 /// <summary>
 /// Real-window runs in one sitting, at one size: the busiest level with the bot playing, uncapped and
-/// at the game's 60 frames a second, every menu screen (opened by pressing its buttons, as a player
+/// at the game's 60 frames a second, at the default quality and at Low, every menu screen (opened by pressing its buttons, as a player
 /// would) and the mission complete screen the bot's clear leads to, beside the reference program; frame figures, the ratio to the reference and the processor
 /// use of each whole process (every thread, the software renderer's too).
 /// </summary>
@@ -53,6 +57,8 @@ public static class WindowComparison
             var reference = Run(display, folder, "reference", [typeof(WindowComparison).Assembly.Location, "--reference", Size(Width), Size(Height), Size(Seconds)], Screen);
             var uncapped = RunLevel(display, folder, "uncapped", ["--scene", "3", "--level", level, "--bot", "--fps", "0"]);
             var capped = RunLevel(display, folder, "capped", ["--scene", "3", "--level", level, "--bot", "--fps", "60"]);
+            var low = RunLevel(display, folder, "low", ["--scene", "3", "--level", level, "--bot", "--fps", "0"], GraphicsQuality.Low);
+            var lowCapped = RunLevel(display, folder, "low-capped", ["--scene", "3", "--level", level, "--bot", "--fps", "60"], GraphicsQuality.Low);
             var menus = MenuScreens.Select((screen, i) => RunGame(display, folder, "menu" + i.ToString(CultureInfo.InvariantCulture),
                 ["--scene", "1", "--fps", "0", .. screen.Presses.SelectMany(name => new[] { "--press", name })], Screen)).ToArray();
             var complete = RunGame(display, folder, "complete", ["--scene", "3", "--level", level, "--bot", "--fps", "0"], Complete);
@@ -62,6 +68,8 @@ public static class WindowComparison
             Line("reference (first-person example)", reference, null);
             Line($"level {level}, bot, uncapped", uncapped, reference);
             Line($"level {level}, bot, 60 fps cap", capped, null);
+            Line($"level {level}, bot, Low quality, uncapped", low, reference);
+            Line($"level {level}, bot, Low quality, 60 fps cap", lowCapped, null);
             for (var i = 0; i < menus.Length; i++)
             {
                 Line($"menu: {MenuScreens[i].Name}, uncapped", menus[i], reference);
@@ -92,10 +100,10 @@ public static class WindowComparison
 
     private static string Cores(Measured run) => string.Create(CultureInfo.InvariantCulture, $"{run.Cores:0.00} cores");
 
-    /// <summary>The level's fresh starts as one measurement: their frames pooled, their processor use averaged.</summary>
-    private static Measured RunLevel(VirtualDisplay display, string folder, string name, string[] options)
+    /// <summary>The level's fresh starts as one measurement, at the quality given (the default when none): their frames pooled, their processor use averaged.</summary>
+    private static Measured RunLevel(VirtualDisplay display, string folder, string name, string[] options, GraphicsQuality? quality = null)
     {
-        var starts = Enumerable.Range(0, PlayStarts).Select(i => RunGame(display, folder, name + i.ToString(CultureInfo.InvariantCulture), options, Play)).ToArray();
+        var starts = Enumerable.Range(0, PlayStarts).Select(i => RunGame(display, folder, name + i.ToString(CultureInfo.InvariantCulture), options, Play, quality)).ToArray();
         var cleared = starts.Count(Cleared);
         if (cleared > 0)
         {
@@ -107,9 +115,17 @@ public static class WindowComparison
 
     private static bool Cleared(Measured run) => File.ReadLines(Path.Combine(run.Data!, "log.txt")).Contains(LevelCleared);
 
-    private static Measured RunGame(VirtualDisplay display, string folder, string name, string[] options, Span span)
+    private static Measured RunGame(VirtualDisplay display, string folder, string name, string[] options, Span span, GraphicsQuality? quality = null)
     {
         var data = Path.Combine(folder, name + "-data");
+        if (quality is { } chosen)
+        {
+            // A fresh profile with the one setting chosen, as the settings screen would store it.
+            var prefs = new PreferencesStore(data, new DebugLog(null, verbose: false));
+            prefs.SetString(Keys.GraphicsQuality, chosen.ToString());
+            prefs.Flush();
+        }
+
         var host = Path.Combine(AppContext.BaseDirectory, "Strikeline.Desktop.dll");
         return Run(display, folder, name, [host, "--data-dir", data, "--offline", .. options, "--quit-after", Size(span.Length)], span) with { Data = data };
     }
