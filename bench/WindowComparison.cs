@@ -110,7 +110,8 @@ public static class WindowComparison
             Console.WriteLine($"  ({name}: the level was cleared inside {cleared} of {PlayStarts} starts, so their last frames are not play)");
         }
 
-        return new Measured(FrameFigures.Read(starts.SelectMany(start => start.Frames), Play.Skip), [.. starts.SelectMany(start => start.Frames)], starts.Average(start => start.Cores), null);
+        string[] frames = [.. starts.SelectMany(start => start.Frames)];
+        return new Measured(FrameFigures.Read(frames, Play.Skip), frames, starts.Average(start => start.Cores), null);
     }
 
     private static bool Cleared(Measured run) => File.ReadLines(Path.Combine(run.Data!, "log.txt")).Contains(LevelCleared);
