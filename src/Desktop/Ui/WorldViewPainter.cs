@@ -47,7 +47,7 @@ public sealed class WorldViewPainter : IDisposable
             return;
         }
 
-        pending.Add(new Pending(view, lighting, width, height));
+        pending.Add(new Pending(view, view.Lighting ?? lighting, width, height));
     }
 
     /// <summary>Draws every stage asked for since the last call into the shared texture, in one visit.</summary>

@@ -21,18 +21,11 @@ public static class ArmoryModelView
     /// <summary>The view and its turntable; <paramref name="startAngle"/> in degrees keeps a row of views from swinging in step.</summary>
     public static (WorldView View, WorldNode Turntable) Build(string name, Vector2 size, float startAngle = 0f)
     {
-        var view = new WorldView(name) { Size = size };
+        var view = new WorldView(name) { Size = size, Lighting = PreviewStage.Studio() };
         var aspect = size.X / size.Y;
         // Far enough for the weapon to fit side-on, and for its muzzle not to loom when it turns towards the camera.
         var distance = MathF.Max(WeaponLength / WidthShare / (2f * MathF.Tan(FieldOfView * MathF.PI / 360f) * aspect), MinDistance);
-        view.Camera = view.Add(new CameraNode(name + "Camera")
-        {
-            LocalPosition = new Vector3(0f, 0f, distance),
-            FieldOfView = FieldOfView,
-            NearClip = 0.05f,
-            FarClip = 20f,
-            Background = MenuCharacterView.StageBackground,
-        });
+        view.Camera = view.Add(PreviewStage.Camera(name + "Camera", new Vector3(0f, 0f, distance), FieldOfView));
         var stage = view.AddStage(name + "Stage");
         var tilt = stage.Add(new WorldNode(name + "Tilt") { LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, 0.22f, 0f) });
         var turntable = tilt.Add(new WorldNode(name + "Turntable"));

@@ -11,8 +11,6 @@ namespace Strikeline.Scenes;
 /// </summary>
 public static class MenuCharacterView
 {
-    public static readonly Rgba StageBackground = new(24, 30, 26);
-
     public static Panel Build(MenuBuild menu, UiNode parent)
     {
         ArgumentNullException.ThrowIfNull(menu);
@@ -24,15 +22,8 @@ public static class MenuCharacterView
         caption.Anchor = new Vector2(0.5f, 0f);
         caption.Position = new Vector2(0f, 32f);
 
-        var view = card.Add(new WorldView("CharacterCamera") { Size = new Vector2(796f, 460f), Anchor = new Vector2(0.5f, 0f), Position = new Vector2(0f, 84f) });
-        var camera = view.Add(new CameraNode("PreviewCamera")
-        {
-            LocalPosition = new Vector3(0f, 0.02f, 1.45f),
-            FieldOfView = 30f,
-            NearClip = 0.05f,
-            FarClip = 20f,
-            Background = StageBackground,
-        });
+        var view = card.Add(new WorldView("CharacterCamera") { Size = new Vector2(796f, 460f), Anchor = new Vector2(0.5f, 0f), Position = new Vector2(0f, 84f), Lighting = PreviewStage.Studio() });
+        var camera = view.Add(PreviewStage.Camera("PreviewCamera", new Vector3(0f, 0.02f, 1.45f), 30f));
         view.Camera = camera;
         var stage = view.AddStage();
 

@@ -35,8 +35,6 @@ public sealed class MenuLoadoutPanel : IMenuPanel
     private const float ViewHeight = MiddleHeight - TabsHeight - Style.Spacing;
     private const float StatRowHeight = 36f;
 
-    private static readonly Rgba StageBackground = new(24, 30, 26);
-
     public void AddControllers(MenuBuild menu)
     {
     }
@@ -92,15 +90,8 @@ public sealed class MenuLoadoutPanel : IMenuPanel
     private static Panel View(WeaponData store)
     {
         var frame = Style.Panel("WeaponView", ViewWidth, ViewHeight);
-        var view = frame.Add(new WorldView("WeaponModels") { Stretch = true, Margin = 6f });
-        view.Camera = view.Add(new CameraNode("StoreCamera")
-        {
-            LocalPosition = new Vector3(0f, 0.05f, 2.5f),
-            FieldOfView = 32f,
-            NearClip = 0.05f,
-            FarClip = 20f,
-            Background = StageBackground,
-        });
+        var view = frame.Add(new WorldView("WeaponModels") { Stretch = true, Margin = 6f, Lighting = PreviewStage.Studio() });
+        view.Camera = view.Add(PreviewStage.Camera("StoreCamera", new Vector3(0f, 0.05f, 1.7f), 32f));
         LoadoutTurntable.Build(view.AddStage(), store);
         var hint = frame.Add(Style.Caption("ViewCaption", "SELECTED WEAPON", 600f, TextAlign.Left));
         hint.Anchor = new Vector2(0f, 0f);

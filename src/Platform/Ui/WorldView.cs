@@ -18,6 +18,9 @@ public sealed class WorldView : UiNode
     /// <summary>The camera the stage is seen through; its clear mode and background fill the box.</summary>
     public CameraNode? Camera { get; set; }
 
+    /// <summary>The stage's own light, as a studio lights what it shows; null lights it as the world now shown is lit.</summary>
+    public Lighting? Lighting { get; set; }
+
     /// <summary>The stage's root, placed under this view; the camera is usually one of its children.</summary>
     public WorldNode AddStage(string name = "Stage") => Add(new WorldNode(name));
 }

@@ -70,6 +70,22 @@ public sealed class Screenshot
         pixels.Count(p => Math.Abs(p.R - colour.R) <= tolerance && Math.Abs(p.G - colour.G) <= tolerance && Math.Abs(p.B - colour.B) <= tolerance)
         / (double)pixels.Length;
 
+    /// <summary>How many pixels of a rectangle, in pixels from the top left, are brighter than the level, 0 to 255.</summary>
+    public int CountBrighter(int left, int top, int width, int height, double level)
+    {
+        var brighter = 0;
+        for (var y = top; y < top + height; y++)
+        {
+            for (var x = left; x < left + width; x++)
+            {
+                var p = pixels[(y * Width) + x];
+                brighter += (0.299 * p.R) + (0.587 * p.G) + (0.114 * p.B) > level ? 1 : 0;
+            }
+        }
+
+        return brighter;
+    }
+
     /// <summary>How many pixels differ from the other shot's by more than the tolerance in some channel.</summary>
     public int CountDifferent(Screenshot other, int tolerance = 4) => CountDifferent(other, 0, 0, Width, Height, tolerance);
 
