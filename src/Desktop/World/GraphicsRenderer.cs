@@ -12,7 +12,7 @@ public static class GraphicsRenderer
     private const uint RendererName = 0x1F01;
 
     /// <summary>The names software rasterisers go by, as they appear in the renderer string.</summary>
-    private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "SwiftShader", "Software Rasterizer", "GDI Generic"];
+    private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "SwiftShader", "Software Rasterizer", "Software Renderer", "GDI Generic"];
 
     public static bool IsSoftware(string renderer) =>
         SoftwareNames.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
