@@ -59,7 +59,7 @@ public static class SettingsContent
         var (capRow, capText) = Choice("FrameCap", "FRAME CAP", screen.OnFrameCap);
         var (qualityRow, qualityText) = Choice("Quality", "QUALITY", screen.OnQuality);
         var (scaleRow, scaleText) = Choice("RenderScale", "RENDER SCALE", screen.OnRenderScale);
-        var video = Page(parent, "VideoPage", Style.Spacing, windowRow, resolutionRow, vsyncRow, capRow, qualityRow, scaleRow);
+        var video = Page(parent, "VideoPage", Style.Spacing * 0.5f, windowRow, resolutionRow, vsyncRow, capRow, qualityRow, scaleRow);
         AlignLeft(game, audio, video);
 
         var (keys, bindingTexts) = KeysPage(parent, screen);
