@@ -35,6 +35,7 @@ public sealed class DesktopHost : IDisposable
     private readonly UiRenderer ui;
     private readonly WorldRenderer world;
     private readonly EdgeSmoothing edges;
+    private readonly WorldScale scale = new();
     private readonly WorldStill still;
     private readonly WorldViewPainter views;
     private readonly AudioPlayer audio;
@@ -89,6 +90,7 @@ public sealed class DesktopHost : IDisposable
         var log = runtime.Log.Write;
         world = new WorldRenderer(log);
         edges = new EdgeSmoothing(log);
+        LearnRenderer();
         still = new WorldStill(log);
         views = new WorldViewPainter(world);
         ui = new UiRenderer(fonts, sprites, log, views);
@@ -183,6 +185,7 @@ public sealed class DesktopHost : IDisposable
         views.Dispose();
         still.Dispose();
         edges.Dispose();
+        scale.Dispose();
         world.Dispose();
         sprites.Dispose();
         fonts.Dispose();
@@ -271,34 +274,45 @@ public sealed class DesktopHost : IDisposable
             Raylib.BeginDrawing();
 
             // High quality draws the world through the edge smoothing pass; low quality draws it straight.
+            // Below full render scale either is drawn at fewer pixels and then scaled up to the window.
             // A world exactly as the last frame's (a level won or paused, under its screen) is not
             // drawn again: the picture kept of it goes back on the screen.
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             var smooth = runtime.Display.Quality == GraphicsQuality.High;
+            var percent = runtime.Display.EffectiveRenderScale();
+            var drawnAs = (smooth, percent);
             var worldDrawn = world.Prepare(runtime, width, height);
-            if (worldDrawn && still.TryShow(world.Unchanged, smooth))
+            if (worldDrawn && still.TryShow(world.Unchanged, drawnAs))
             {
                 edges.Idle();
             }
-            else
+            else if (worldDrawn)
             {
-                var smoothing = smooth && edges.Begin(width, height);
-                if (worldDrawn)
+                scale.Measure(percent);
+                var smoothing = smooth && edges.Begin(scale);
+                if (!smoothing)
                 {
-                    world.Render();
+                    scale.Bind();
                 }
 
+                world.Render();
                 if (smoothing)
                 {
-                    edges.End(worldDrawn);
+                    edges.End(scale);
                 }
                 else
                 {
                     edges.Idle();
                 }
 
-                still.Keep(worldDrawn && world.Unchanged, smooth);
+                scale.Present();
+                still.Keep(world.Unchanged, drawnAs);
+            }
+            else
+            {
+                edges.Idle();
+                still.Keep(worldUnchanged: false, drawnAs);
             }
 
             // With no world drawn the window starts black, unless the interface covers it whole.
@@ -350,6 +364,14 @@ public sealed class DesktopHost : IDisposable
                 break;
             }
         }
+    }
+
+    /// <summary>What Auto render scale stands for, from the renderer the window's graphics context runs on.</summary>
+    private void LearnRenderer()
+    {
+        var renderer = GraphicsRenderer.Read();
+        runtime.Display.AutoRenderScale = GraphicsRenderer.AutoRenderScale(renderer);
+        runtime.Log.Write($"Renderer: {renderer ?? "unknown (its name could not be read)"}; Auto render scale is {runtime.Display.AutoRenderScale}%");
     }
 
     /// <summary>Frame rate, vertical sync, window mode and size, overlay, focus, as the game and the player set them.</summary>

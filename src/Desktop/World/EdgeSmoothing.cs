@@ -4,10 +4,12 @@ using Raylib_cs;
 namespace Strikeline.Desktop.World;
 
 /// <summary>
-/// Smooths the jagged edges of the 3D world: the world is drawn into an off-screen target of the
-/// window's size, then copied to the screen through a fast approximate anti-aliasing pass that blends
-/// across the edges it finds from the picture's brightness. The window's multisampling hint does
-/// nothing on a software rasteriser; this pass works everywhere. The interface is drawn after it, sharp.
+/// Smooths the jagged edges of the 3D world: the world is drawn into an off-screen target of its
+/// size in pixels, then copied one to one to where it goes (the screen, or the target the world is
+/// scaled up from, which brings its own depth for the marks) through a fast approximate
+/// anti-aliasing pass that blends across the edges it finds from the picture's brightness. The
+/// window's multisampling hint does nothing on a software rasteriser; this pass works everywhere.
+/// The interface is drawn after it, sharp.
 /// </summary>
 public sealed class EdgeSmoothing : IDisposable
 {
@@ -51,7 +53,7 @@ public sealed class EdgeSmoothing : IDisposable
         }
         void main()
         {
-            // The target is drawn to the screen one to one, both bottom row first: the pixel is its own texel.
+            // The target is drawn where the world goes one to one, both bottom row first: the pixel is its own texel.
             ivec2 p = ivec2(gl_FragCoord.xy);
             last = textureSize(texture0, 0) - 1;
             vec3 m = texelFetch(texture0, p, 0).rgb;
@@ -141,6 +143,9 @@ public sealed class EdgeSmoothing : IDisposable
     /// <summary>Whether the last frame ran the pass, so that nothing else has drawn into the screen's depth since.</summary>
     private bool ranLastFrame;
 
+    /// <summary>What the last pass smoothed into: the scaled target or the screen, and its size.</summary>
+    private (bool Scaled, int Width, int Height) smoothedInto;
+
     public EdgeSmoothing(Action<string> log)
     {
         ArgumentNullException.ThrowIfNull(log);
@@ -158,57 +163,62 @@ public sealed class EdgeSmoothing : IDisposable
 
     public bool IsAvailable => Raylib.IsShaderValid(marking) && Raylib.IsShaderValid(smoothing);
 
-    /// <summary>Starts drawing the world into the off-screen target; false when the pass cannot run, and nothing was started.</summary>
-    public bool Begin(int windowWidth, int windowHeight)
+    /// <summary>
+    /// Starts drawing the world into the off-screen target, of the world's size in pixels this frame;
+    /// false when the pass cannot run, and nothing was started.
+    /// </summary>
+    public bool Begin(WorldScale scale)
     {
-        if (!IsAvailable || windowWidth <= 0 || windowHeight <= 0)
+        ArgumentNullException.ThrowIfNull(scale);
+        if (!IsAvailable || scale.Width <= 0 || scale.Height <= 0)
         {
             return false;
         }
 
-        if (target.Id == 0 || windowWidth != width || windowHeight != height)
+        if (target.Id == 0 || scale.Width != width || scale.Height != height)
         {
             if (target.Id != 0)
             {
                 Raylib.UnloadRenderTexture(target);
             }
 
-            target = Raylib.LoadRenderTexture(windowWidth, windowHeight);
+            target = Raylib.LoadRenderTexture(scale.Width, scale.Height);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-            (width, height) = (windowWidth, windowHeight);
-
-            // The screen's depth buffer was made anew with the window's size.
-            ranLastFrame = false;
+            (width, height) = (scale.Width, scale.Height);
         }
 
-        Raylib.BeginTextureMode(target);
+        WorldScale.DrawInto(target, scale.UnitsWidth, scale.UnitsHeight);
         return true;
     }
 
-    /// <summary>Ends the off-screen drawing and, when the world was drawn, puts it on the screen smoothed.</summary>
-    public void End(bool drawn)
+    /// <summary>
+    /// Ends the off-screen drawing of the world and smooths it into where the world goes this frame:
+    /// the scaled target, or the screen at full size.
+    /// </summary>
+    public void End(WorldScale scale)
     {
+        ArgumentNullException.ThrowIfNull(scale);
         Raylib.EndTextureMode();
-        if (!drawn)
-        {
-            Idle();
-            return;
-        }
 
-        if (!ranLastFrame || band >= Bands)
+        // The marks stay in the depth of what was smoothed into last frame; any other, the screen's
+        // made anew with the window's size or a scaled target of another size, starts cleared.
+        var into = (scale.Scaled, width, height);
+        if (!ranLastFrame || band >= Bands || into != smoothedInto)
         {
             band = 0;
         }
 
+        smoothedInto = into;
+        scale.Bind();
         var (edge, flat, between) = MarkDepths(band);
         Raylib.SetShaderValue(marking, marksLocation, new Vector2(flat, edge), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(smoothing, texelLocation, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(smoothing, depthLocation, between, ShaderUniformDataType.Float);
 
-        // Every pixel of the screen is replaced: blending would read each one back for nothing, and
-        // clearing its colour would write each one for nothing; the depth is cleared, to far, only
-        // when the bands start again, and the marking pass writes every pixel's mark.
+        // Every pixel where the world goes is replaced: blending would read each one back for nothing,
+        // and clearing its colour would write each one for nothing; the depth is cleared, to far,
+        // only when the bands start again, and the marking pass writes every pixel's mark.
         Rlgl.DrawRenderBatchActive();
         if (band == 0)
         {
@@ -219,11 +229,11 @@ public sealed class EdgeSmoothing : IDisposable
 
         Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();
-        Copy(marking);
+        Copy(marking, scale);
 
-        // The screen's quads are drawn between the marks, which passes only where the mark is an edge's.
+        // The quads are drawn between the marks, which passes only where the mark is an edge's.
         Rlgl.DisableDepthMask();
-        Copy(smoothing);
+        Copy(smoothing, scale);
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.EnableColorBlend();
@@ -268,13 +278,13 @@ public sealed class EdgeSmoothing : IDisposable
         return Raylib.LoadShaderFromMemory(null, "#version 330\n#define MARK\n" + FragmentSource);
     }
 
-    /// <summary>Draws the whole target over the screen through one of the two passes.</summary>
-    private void Copy(Shader pass)
+    /// <summary>Draws the whole target over where the world goes, pixel for pixel, through one of the two passes.</summary>
+    private void Copy(Shader pass, WorldScale scale)
     {
         Raylib.BeginShaderMode(pass);
 
         // Render textures are stored bottom row first.
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0f, 0f, width, -height), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0f, 0f, width, -height), new Rectangle(0f, 0f, scale.UnitsWidth, scale.UnitsHeight), Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
     }
 }

@@ -10,7 +10,7 @@ namespace Strikeline.Desktop.World;
 /// </summary>
 /// <remarks>
 /// The picture is copied from the screen once, on the first frame the world is found unchanged,
-/// right after the world (and its smoothing) is drawn and before the interface, into a render
+/// right after the world (and its smoothing, and its scaling up) is drawn and before the interface, into a render
 /// texture of the window's size in pixels (its render size, which on a dense display is larger than
 /// its size in screen units). Both copies are the driver's framebuffer blit, pixel for pixel, which
 /// keeps the rows in their order (both are stored bottom row first) and, on the software
@@ -26,7 +26,7 @@ public sealed partial class WorldStill : IDisposable
     private readonly Action<string> log;
     private RenderTexture2D picture;
     private bool held;
-    private bool heldSmoothed;
+    private (bool Smoothed, int Percent) heldAs;
 
     /// <summary>Frames the picture has been put back for since it was kept.</summary>
     private int shown;
@@ -38,13 +38,13 @@ public sealed partial class WorldStill : IDisposable
     }
 
     /// <summary>
-    /// Puts the picture kept on the screen when it is of this very world drawn at this quality, in
-    /// place of every pixel; false when it is not, and nothing was drawn.
+    /// Puts the picture kept on the screen when it is of this very world drawn the same way (smoothed
+    /// or not, at the same render scale), in place of every pixel; false when it is not, and nothing was drawn.
     /// </summary>
-    public bool TryShow(bool worldUnchanged, bool smoothed)
+    public bool TryShow(bool worldUnchanged, (bool Smoothed, int Percent) drawnAs)
     {
         var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (!held || !worldUnchanged || smoothed != heldSmoothed || picture.Texture.Width != width || picture.Texture.Height != height)
+        if (!held || !worldUnchanged || drawnAs != heldAs || picture.Texture.Width != width || picture.Texture.Height != height)
         {
             return false;
         }
@@ -62,7 +62,7 @@ public sealed partial class WorldStill : IDisposable
     /// After the world was drawn: a world the same as the frame before is likely to stay so, and the
     /// screen is copied into the picture; any other frame lets the picture go.
     /// </summary>
-    public void Keep(bool worldUnchanged, bool smoothed)
+    public void Keep(bool worldUnchanged, (bool Smoothed, int Percent) drawnAs)
     {
         if (shown > 0)
         {
@@ -90,7 +90,7 @@ public sealed partial class WorldStill : IDisposable
 
         Copy(0, picture.Id, width, height);
         held = picture.Id != 0;
-        heldSmoothed = smoothed;
+        heldAs = drawnAs;
     }
 
     public void Dispose()

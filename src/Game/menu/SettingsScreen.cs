@@ -33,6 +33,7 @@ public sealed class SettingsScreen : Controller
     public Label? resolutionText;
     public Label? frameCapText;
     public Label? qualityText;
+    public Label? renderScaleText;
     public Label? noteText;
     public IReadOnlyDictionary<InputAction, Label> bindingTexts = new Dictionary<InputAction, Label>();
 
@@ -114,6 +115,12 @@ public sealed class SettingsScreen : Controller
     public void OnQuality(int step)
     {
         Settings.Quality = Cycle(Enum.GetValues<GraphicsQuality>(), Settings.Quality, step);
+        Refresh();
+    }
+
+    public void OnRenderScale(int step)
+    {
+        Settings.RenderScale = Cycle(PlayerSettings.RenderScales, Settings.RenderScale, step);
         Refresh();
     }
 
@@ -236,6 +243,10 @@ public sealed class SettingsScreen : Controller
         _ => "WINDOWED",
     };
 
+    /// <summary>"75%", or for Auto what it stands for here: "AUTO (50%)".</summary>
+    private static string RenderScaleText(int percent, int auto) =>
+        percent == 0 ? "AUTO (" + auto.ToString(CultureInfo.InvariantCulture) + "%)" : percent.ToString(CultureInfo.InvariantCulture) + "%";
+
     private void Apply(Slider? slider, Action<float> store)
     {
         if (!refreshing && slider != null)
@@ -291,6 +302,7 @@ public sealed class SettingsScreen : Controller
             SetText(resolutionText, PlayerSettings.ResolutionText(s.Resolution));
             SetText(frameCapText, s.FrameCap == 0 ? "NO CAP" : s.FrameCap.ToString(CultureInfo.InvariantCulture) + " FPS");
             SetText(qualityText, s.Quality.ToString().ToUpperInvariant());
+            SetText(renderScaleText, RenderScaleText(s.RenderScale, Runtime.Display.AutoRenderScale));
             foreach (var (action, label) in bindingTexts)
             {
                 label.Text = listening == action ? PressAKey : Input.Bindings[action].Caption;

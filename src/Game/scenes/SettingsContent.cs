@@ -58,7 +58,8 @@ public static class SettingsContent
         var (vsyncRow, vsync) = Style.Switch("VSync", "VERTICAL SYNC", _ => screen.OnVSync());
         var (capRow, capText) = Choice("FrameCap", "FRAME CAP", screen.OnFrameCap);
         var (qualityRow, qualityText) = Choice("Quality", "QUALITY", screen.OnQuality);
-        var video = Page(parent, "VideoPage", Style.Spacing * 1.5f, windowRow, resolutionRow, vsyncRow, capRow, qualityRow);
+        var (scaleRow, scaleText) = Choice("RenderScale", "RENDER SCALE", screen.OnRenderScale);
+        var video = Page(parent, "VideoPage", Style.Spacing * 0.5f, windowRow, resolutionRow, vsyncRow, capRow, qualityRow, scaleRow);
         AlignLeft(game, audio, video);
 
         var (keys, bindingTexts) = KeysPage(parent, screen);
@@ -97,6 +98,7 @@ public static class SettingsContent
         screen.resolutionText = resolutionText;
         screen.frameCapText = capText;
         screen.qualityText = qualityText;
+        screen.renderScaleText = scaleText;
         screen.noteText = note;
         screen.bindingTexts = bindingTexts;
         screen.soundOff = bind.SoundOff;

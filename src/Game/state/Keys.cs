@@ -39,6 +39,7 @@ public static class Keys
     public const string Resolution = "Resolution"; // string, "1280x720": the windowed size
     public const string VSync = "VSync"; // int, 1; 0 off
     public const string FrameCap = "FrameCap"; // int, 0 (no cap of the player's own), else 15 to 1000
+    public const string RenderScale = "RenderScale"; // int, 0 (Auto), else 50, 75 or 100: the percent of the window's pixels the world is drawn at
     public const string GraphicsQuality = "GraphicsQuality"; // string, "High": "Low" or "High"
     public const string KeyBindings = "KeyBindings"; // string, "": "Action=Key:W;..." for each changed action
     public const string ControlsHintShown = "ControlsHintShown"; // int, 0; 1 once level 1 has shown the controls hint

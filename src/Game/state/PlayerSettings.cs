@@ -24,11 +24,15 @@ public sealed class PlayerSettings
 
     public static readonly IReadOnlyList<int> FrameCaps = [0, 30, 60, 120, 144];
 
+    /// <summary>The world's render scales in percent, in the order the settings row cycles them; 0 is Auto.</summary>
+    public static readonly IReadOnlyList<int> RenderScales = [0, 100, 75, 50];
+
     /// <summary>The keys of these settings, all deleted by RESET SETTINGS.</summary>
     public static readonly IReadOnlyList<string> OwnKeys =
     [
         Keys.MasterVolume, Keys.MusicVolume, Keys.EffectsVolume, Keys.InvertLook, Keys.FieldOfView, Keys.WindowMode,
-        Keys.Resolution, Keys.VSync, Keys.FrameCap, Keys.GraphicsQuality, Keys.KeyBindings,
+        Keys.Resolution, Keys.VSync, Keys.FrameCap, Keys.RenderScale, Keys.GraphicsQuality,
+        Keys.KeyBindings,
     ];
 
     [PerRun]
@@ -116,6 +120,12 @@ public sealed class PlayerSettings
         set => Store(Keys.FrameCap, runtime.Display.FrameCap = ValidFrameCap(value) ? value : 0);
     }
 
+    public int RenderScale
+    {
+        get => runtime.Display.RenderScale;
+        set => Store(Keys.RenderScale, runtime.Display.RenderScale = ValidRenderScale(value) ? value : 0);
+    }
+
     public GraphicsQuality Quality
     {
         get => runtime.Display.Quality;
@@ -170,6 +180,7 @@ public sealed class PlayerSettings
             (runtime.Display.Width, runtime.Display.Height) = ReadChoice(Keys.Resolution, (defaults.Width, defaults.Height), ParseResolution);
             runtime.Display.VSync = ReadInt(Keys.VSync, 1, v => v is 0 or 1) == 1;
             runtime.Display.FrameCap = ReadInt(Keys.FrameCap, 0, ValidFrameCap);
+            runtime.Display.RenderScale = ReadInt(Keys.RenderScale, 0, ValidRenderScale);
             ApplyQuality(ReadChoice(Keys.GraphicsQuality, defaults.Quality, ParseEnum<GraphicsQuality>));
             var bindings = runtime.Prefs.GetString(Keys.KeyBindings);
             if (!runtime.Input.Bindings.Load(bindings))
@@ -184,6 +195,8 @@ public sealed class PlayerSettings
     }
 
     private static bool ValidFrameCap(int cap) => cap == 0 || cap is >= 15 and <= 1000;
+
+    private static bool ValidRenderScale(int percent) => RenderScales.Contains(percent);
 
     private static T? ParseEnum<T>(string text)
         where T : struct, Enum =>

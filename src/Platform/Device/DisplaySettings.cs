@@ -20,6 +20,15 @@ public sealed class DisplaySettings
 
     public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
 
+    /// <summary>The percent of the window's pixels the world is drawn at, then scaled up to the window; 0 is Auto.</summary>
+    public int RenderScale { get; set; }
+
+    /// <summary>What Auto stands for on this machine, set by the host once it knows its renderer; full size until then.</summary>
+    public int AutoRenderScale { get; set; } = 100;
+
+    /// <summary>The percent the world is drawn at: the player's choice, or what Auto stands for.</summary>
+    public int EffectiveRenderScale() => RenderScale > 0 ? RenderScale : AutoRenderScale;
+
     /// <summary>The frame rate to aim for: the game's target (-1 lets the host choose) held under the player's cap.</summary>
     public int FrameRateFor(int gameTarget)
     {

@@ -80,6 +80,10 @@ public sealed class EdgeSmoothingWindowTests : IDisposable
         var data = Path.Combine(directory, quality + level.ToString(CultureInfo.InvariantCulture) + "-" + scene.ToString(CultureInfo.InvariantCulture));
         var prefs = new PreferencesStore(data, new DebugLog(null, verbose: false));
         prefs.SetString(Keys.GraphicsQuality, quality);
+
+        // At the window's full size: Auto would scale this machine's software-rendered world up from
+        // half size, which softens both pictures alike.
+        prefs.SetInt(Keys.RenderScale, 100);
         prefs.Flush();
         var shot = Path.Combine(data, "shot.png");
         using var host = new HostProcess(display, data, "--scene", scene.ToString(CultureInfo.InvariantCulture), "--level", level.ToString(CultureInfo.InvariantCulture), "--offline", "--screenshot", shot, "--quit-after", seconds.ToString(CultureInfo.InvariantCulture));

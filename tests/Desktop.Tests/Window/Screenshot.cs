@@ -47,13 +47,16 @@ public sealed class Screenshot
     /// The sum of squared brightness jumps between neighbouring pixels, side by side and one above the
     /// other: a hard stair-stepped edge counts fully, the same edge blended over two pixels half as much.
     /// </summary>
-    public double EdgeEnergy()
+    public double EdgeEnergy() => EdgeEnergy(0, 0, Width, Height);
+
+    /// <summary>The edge energy of a rectangle, in pixels from the top left.</summary>
+    public double EdgeEnergy(int left, int top, int width, int height)
     {
         static double Luma(Rgba p) => (0.299 * p.R) + (0.587 * p.G) + (0.114 * p.B);
         var energy = 0.0;
-        for (var y = 0; y + 1 < Height; y++)
+        for (var y = top; y + 1 < top + height; y++)
         {
-            for (var x = 0; x + 1 < Width; x++)
+            for (var x = left; x + 1 < left + width; x++)
             {
                 var here = Luma(pixels[(y * Width) + x]);
                 var right = here - Luma(pixels[(y * Width) + x + 1]);
@@ -63,6 +66,32 @@ public sealed class Screenshot
         }
 
         return energy;
+    }
+
+    /// <summary>
+    /// The share, 0 to 1, of square blocks of a rectangle whose mean colour differs from the other
+    /// shot's by more than the tolerance in some channel: the same scene drawn sharper or softer
+    /// agrees block by block, a shifted, flipped or other scene does not.
+    /// </summary>
+    public double ShareOfBlocksDifferent(Screenshot other, (int Left, int Top, int Width, int Height) area, int block, double tolerance)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        var (blocks, different) = (0, 0);
+        for (var y = area.Top; y + block <= area.Top + area.Height; y += block)
+        {
+            for (var x = area.Left; x + block <= area.Left + area.Width; x += block)
+            {
+                var (a, b) = (MeanOf(x, y, block), other.MeanOf(x, y, block));
+                blocks++;
+                if (Math.Abs(a.R - b.R) > tolerance || Math.Abs(a.G - b.G) > tolerance || Math.Abs(a.B - b.B) > tolerance)
+                {
+                    different++;
+                }
+            }
+        }
+
+        return different / (double)blocks;
     }
 
     /// <summary>Share of pixels within a small distance of the colour, 0 to 1.</summary>
@@ -108,5 +137,21 @@ public sealed class Screenshot
         }
 
         return different;
+    }
+
+    private (double R, double G, double B) MeanOf(int left, int top, int size)
+    {
+        var (r, g, b) = (0.0, 0.0, 0.0);
+        for (var y = top; y < top + size; y++)
+        {
+            for (var x = left; x < left + size; x++)
+            {
+                var p = pixels[(y * Width) + x];
+                (r, g, b) = (r + p.R, g + p.G, b + p.B);
+            }
+        }
+
+        var n = (double)size * size;
+        return (r / n, g / n, b / n);
     }
 }

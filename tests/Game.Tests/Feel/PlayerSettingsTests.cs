@@ -51,6 +51,10 @@ public sealed class PlayerSettingsTests
         { Keys.InvertLook, 7 },
         { Keys.VSync, 0.5f },
         { Keys.FrameCap, -30 },
+        { Keys.RenderScale, 33 },
+        { Keys.RenderScale, -1 },
+        { Keys.RenderScale, "x" },
+        { Keys.RenderScale, 0.5f },
         { Keys.WindowMode, "Huge" },
         { Keys.WindowMode, "2" },
         { Keys.Resolution, "1920by1080" },
@@ -96,6 +100,7 @@ public sealed class PlayerSettingsTests
         var settings = PlayerSettings.Current;
         settings.FieldOfView = 90f;
         settings.InvertLook = true;
+        settings.RenderScale = 50;
         game.Runtime.Input.Bindings.Rebind(InputAction.Jump, InputBinding.Of(Key.J));
         game.Prefs.SetInt(Keys.Music, 0);
         game.Prefs.SetInt(Keys.Sound, 0);
@@ -115,7 +120,40 @@ public sealed class PlayerSettingsTests
         Assert.All(otherKeys, kv => Assert.Equal(kv.Value, game.Runtime.Prefs.Values[kv.Key]));
         Assert.Equal(70f, game.Runtime.FieldOfView);
         Assert.False(game.Runtime.Input.InvertLook);
+        Assert.Equal(0, game.Runtime.Display.RenderScale);
         Assert.Equal(ControlBindings.Default(InputAction.Jump), game.Runtime.Input.Bindings[InputAction.Jump]);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(50)]
+    [InlineData(75)]
+    [InlineData(100)]
+    public void A_stored_render_scale_is_read_back_as_it_was(int percent)
+    {
+        using var directory = new TempDirectory();
+        var game = directory.Launch();
+        game.Prefs.SetInt(Keys.RenderScale, percent == 0 ? 75 : 0);
+        PlayerSettings.Current.RenderScale = percent;
+
+        game = game.Relaunch();
+        using var _ = game;
+
+        Assert.Equal(percent, game.Runtime.Display.RenderScale);
+        Assert.Equal(percent, game.Prefs.GetInt(Keys.RenderScale, -1));
+        Assert.DoesNotContain(game.DebugLog, l => l.Contains("unusable", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0, 100, 100)]
+    [InlineData(0, 50, 50)]
+    [InlineData(75, 50, 75)]
+    [InlineData(100, 50, 100)]
+    [InlineData(50, 100, 50)]
+    public void Auto_render_scale_stands_for_what_the_host_found_and_a_choice_overrides_it(int chosen, int auto, int expected)
+    {
+        var display = new DisplaySettings { RenderScale = chosen, AutoRenderScale = auto };
+        Assert.Equal(expected, display.EffectiveRenderScale());
     }
 
     [Theory]
@@ -134,6 +172,6 @@ public sealed class PlayerSettingsTests
     {
         var r = game.Runtime;
         return string.Join('|', r.Audio.PlayerVolume, r.Audio.MusicVolume, r.Audio.EffectsVolume, r.Input.InvertLook, r.FieldOfView,
-            r.Display.WindowMode, r.Display.Width, r.Display.Height, r.Display.VSync, r.Display.FrameCap, r.Display.Quality, r.Input.Bindings.Save());
+            r.Display.WindowMode, r.Display.Width, r.Display.Height, r.Display.VSync, r.Display.FrameCap, r.Display.RenderScale, r.Display.Quality, r.Input.Bindings.Save());
     }
 }

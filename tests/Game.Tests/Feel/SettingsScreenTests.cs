@@ -52,6 +52,7 @@ public sealed class SettingsScreenTests
             "mouseSliderCaption", "InvertLookCaption", "FieldOfViewCaption", "autoFireCaption",
             "MasterVolumeCaption", "MusicVolumeCaption", "EffectsVolumeCaption",
             "WindowModeCaption", "ResolutionCaption", "VSyncCaption", "FrameCapCaption", "QualityCaption",
+            "RenderScaleCaption",
         ];
         var card = run.Menu.settingPanel!.Find("SettingsCard")!;
 
@@ -85,6 +86,31 @@ public sealed class SettingsScreenTests
         Assert.True(run.Menu.soundOnImage!.Visible, "the screen's own sound button shows the reset value");
         Assert.Equal(PlayerSettings.DefaultSensitivity, run.Menu.slider!.Value);
         Assert.True(run.Menu.autoFire!.IsOn);
+    }
+
+    [Fact]
+    public void The_render_scale_row_cycles_auto_and_the_three_sizes_and_auto_shows_what_it_stands_for()
+    {
+        using var run = new MenuRun();
+        var game = run.Game;
+        var display = game.Runtime.Display;
+        display.AutoRenderScale = 50;
+        game.Press("MainPanel1/OnSetting");
+        game.Press("settingPanel/OnTab(2)");
+        var shown = (Platform.Ui.Label)run.Menu.settingPanel!.Find("RenderScaleValue")!;
+        var seen = new List<(string, int, int)> { (shown.Text, display.RenderScale, display.EffectiveRenderScale()) };
+        for (var i = 0; i < 4; i++)
+        {
+            game.Press("settingPanel/OnRenderScale(1)");
+            seen.Add((shown.Text, display.RenderScale, display.EffectiveRenderScale()));
+        }
+
+        game.Press("settingPanel/OnRenderScale(-1)");
+        seen.Add((shown.Text, display.RenderScale, display.EffectiveRenderScale()));
+
+        Assert.Equal([("AUTO (50%)", 0, 50), ("100%", 100, 100), ("75%", 75, 75), ("50%", 50, 50), ("AUTO (50%)", 0, 50), ("50%", 50, 50)], seen);
+        Assert.Equal(50, game.Prefs.GetInt(Keys.RenderScale));
+        Assert.Contains("Setting \"RenderScale\" = 50", game.DebugLog);
     }
 
     [Fact]
