@@ -53,6 +53,13 @@ public sealed class GameplayFixture : IDisposable
         Assert.True(Game.StepUntil(() => Control.allowUpdate, 1), "the run arms within a second");
     }
 
+    /// <summary>Arms the run and steps until the loading panel has lifted: the level world runs from then on.</summary>
+    public void Reveal()
+    {
+        Arm();
+        Assert.True(Game.StepUntil(() => !Control.loadingPanel!.Visible, 4), "the loading panel lifts within four seconds");
+    }
+
     /// <summary>Reports kills through the channel the shooter framework uses.</summary>
     public void Kill(int count) => Game.Prefs.SetInt(Keys.EnemyKilled, Game.Prefs.GetInt(Keys.EnemyKilled) + count);
 
