@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Strikeline.Automation;
+using Strikeline.Gameplay;
 using Strikeline.Platform.Engine;
 using Strikeline.State;
 
@@ -130,10 +131,12 @@ public static class BenchProgram
                 }
             }
 
+            // The level world stands still behind the opening's loading panel; the frames timed are those of play.
             void Restart()
             {
                 CountStanding();
                 game.LoadScene(3);
+                game.StepUntil(() => GameplayControl.instance?.loadingPanel is { Visible: false }, 5);
                 game.Step(10);
                 game.Shooter!.Bot.Enabled = true;
             }
@@ -153,7 +156,7 @@ public static class BenchProgram
             CountStanding();
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"  (frames 10 to {10 + framesInPlay} of a fresh start of level {level}, after {warmUpStarts} untimed starts; fewest enemies standing at a batch's end: {fewestStanding})"));
+                $"  (frames 10 to {10 + framesInPlay} after the loading panel of a fresh start of level {level} lifts, after {warmUpStarts} untimed starts; fewest enemies standing at a batch's end: {fewestStanding})"));
         }
         finally
         {

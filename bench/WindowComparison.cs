@@ -14,7 +14,8 @@ namespace Strikeline.Bench;
 /// use of each whole process (every thread, the software renderer's too).
 /// </summary>
 /// <remarks>
-/// The bot clears the busiest level in about eleven seconds, and what follows is the mission-complete
+/// The bot clears the busiest level in about fourteen seconds, the first three behind the opening's loading
+/// panel where the level stands still, and what follows is the mission-complete
 /// screen, not play; so the level is measured over several fresh starts, each quit before the bot can
 /// win, and a run whose log says the level was cleared is named in the report.
 /// </remarks>
@@ -25,9 +26,10 @@ public static class WindowComparison
     private const double Seconds = 30;
     private const double SkipSeconds = 8;
     private static readonly Span Screen = new(Seconds, SkipSeconds);
-    private static readonly Span Play = new(8.5, 2);
+    // Play is measured once the opening's loading panel has lifted (three seconds in), the level world held behind it.
+    private static readonly Span Play = new(10, 4);
 
-    /// <summary>The level run on after the bot has cleared it (about eleven seconds in): the mission complete screen.</summary>
+    /// <summary>The level run on after the bot has cleared it (about fourteen seconds in): the mission complete screen.</summary>
     private static readonly Span Complete = new(30, 20);
     private const int PlayStarts = 4;
     private const string LevelCleared = "LevelClear() CALLED";

@@ -9,6 +9,8 @@ public sealed partial class GameplayControl
 {
     public const float SoundOnVolume = 0.7f;
 
+    private bool pauseAsked;
+
     public void OnPause()
     {
         isPaused = true;
@@ -144,14 +146,27 @@ public sealed partial class GameplayControl
     public void OpenLink(string url) => Device.OpenUrl(url);
 
     /// <summary>The level is being played: no panel covers it (the loading panel included) and the player is alive.</summary>
-    internal bool IsPlaying =>
+    internal bool IsPlaying => IsLive && !LoadingCovers;
+
+    /// <summary>The run is under way and the player alive, with no pause, result or exit panel up; the loading panel may still cover it.</summary>
+    private bool IsLive =>
         !isPaused && !isCleared && playerKill != 1
-        && loadingPanel is not { Visible: true }
         && GameplayCanvas is { IsShownInTree: true }
         && framework?.PlayerObject is { IsShownInTree: true };
 
+    private bool LoadingCovers => loadingPanel is { Visible: true };
+
     protected override void LateUpdate()
     {
+        // A pause asked for behind the opening's loading panel comes in the frame the panel lifts, before the level moves.
+        if (pauseAsked && IsPlaying)
+        {
+            pauseAsked = false;
+            OnPause();
+        }
+
+        HoldWorldBehindLoadingPanel();
+
         // The mouse aims while the level is played; every panel over it gets a free pointer.
         if (Input.HasPlayer)
         {
@@ -159,7 +174,19 @@ public sealed partial class GameplayControl
         }
     }
 
-    /// <summary>Escape pauses the run and resumes it again.</summary>
+    protected override void OnDestroy()
+    {
+        // A reload may build the next run before this one ends; the hold is then the next run's to keep.
+        if (instance == this)
+        {
+            Runtime.WorldCovered = false;
+        }
+    }
+
+    /// <summary>Nothing of the level acts while the loading panel hides it: no enemy moves or shoots, the countdown stands.</summary>
+    private void HoldWorldBehindLoadingPanel() => Runtime.WorldCovered = LoadingCovers;
+
+    /// <summary>Escape pauses the run and resumes it again; behind the opening's loading panel it asks for the pause to come.</summary>
     private void HandlePauseKey()
     {
         if (!Input.WasPressed(Key.Escape) && !Input.WasPressed(InputAction.Pause))
@@ -175,6 +202,13 @@ public sealed partial class GameplayControl
         else if (IsPlaying)
         {
             OnPause();
+            Input.Consume(Key.Escape);
+        }
+        else if (IsLive && !pauseAsked)
+        {
+            // The loading panel keeps the pause panel away, but the press is kept for the moment the level shows.
+            pauseAsked = true;
+            Log.Write("Pause asked for behind the loading panel");
             Input.Consume(Key.Escape);
         }
     }

@@ -200,11 +200,11 @@ public sealed partial class GameplayControl : Controller, IFireMode
         RewarderAds.RegisterGrant(DoubleRewardCode, () => instance?._Get2xReward());
         RewarderAds.RegisterGrant(SkipLevelCode, () => instance?._SkipLevel());
         SetUp();
+        HoldWorldBehindLoadingPanel();
     }
 
     protected override void Update()
     {
-        HandlePauseKey();
         if (onceTimeStart)
         {
             onceTimeStart = false;
@@ -212,6 +212,9 @@ public sealed partial class GameplayControl : Controller, IFireMode
             Show(Entry(playerMain));
             StartRoutine(waitLevelStart());
         }
+
+        // After the first-frame step, so a press on the run's very first frame finds the player set up.
+        HandlePauseKey();
 
         playerKill = Prefs.GetInt(Keys.PlayerKill);
         if (playerKill == 1 && failOnce)

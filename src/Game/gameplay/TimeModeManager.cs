@@ -40,7 +40,7 @@ public sealed class TimeModeManager : Controller
 
     protected override void Update()
     {
-        if (!decreaseTimer || Runtime.Covered)
+        if (!decreaseTimer || Runtime.WorldHeld)
         {
             return;
         }

@@ -85,9 +85,10 @@ public static class GameplayHud
         control.GameplayBlackImage.Add(new Image("LetterboxTop") { Anchor = new(0.5f, 0f), Size = new(1920f, 28f), Color = Style.Shade });
         control.GameplayBlackImage.Add(new Image("LetterboxBottom") { Anchor = new(0.5f, 1f), Size = new(1920f, 28f), Color = Style.Shade });
         // Over the level and its HUD but under the pause panel: a pause during the opening fade freezes the
-        // fade (it runs on scaled time), and the pause panel must stay readable and take its clicks.
+        // fade (it runs on scaled time), and the pause panel must stay readable and take its clicks. The fade
+        // only darkens the HUD: its pause button under it still takes the click.
         var fade = scene.AddRoot(new Canvas("FadeCanvas", GameplayPausePanel.SortOrder - 5));
-        control.BlackImage = fade.Add(new Image("BlackImage") { Stretch = true, Color = Rgba.Black, Alpha = 1f });
+        control.BlackImage = fade.Add(new Image("BlackImage") { Stretch = true, Color = Rgba.Black, Alpha = 1f, LetsPointerThrough = true });
         return timer;
     }
 }

@@ -117,6 +117,12 @@ public sealed class Runtime : IDisposable
     /// <summary>A full-screen advert is up or the window lacks the focus: the level world is held and gets no input.</summary>
     public bool Covered => Ads.Showing != null || !HasFocus;
 
+    /// <summary>A panel of the game's own (a loading screen) covers the level world: the world is held, the game's screens still take input.</summary>
+    public bool WorldCovered { get; set; }
+
+    /// <summary>The level world stands still now: covered by an advert, another window or a panel of the game's own.</summary>
+    public bool WorldHeld => Covered || WorldCovered;
+
     /// <summary>The cursor the host should hold now: what the game asks for, and never while the game is covered.</summary>
     public bool PointerCaptured => Input.CursorCaptured && !Covered;
 
@@ -144,6 +150,8 @@ public sealed class Runtime : IDisposable
             Input.Withhold();
         }
 
+        var held = covered || WorldCovered;
+
         var controllers = Scenes.Controllers;
         var count = controllers.Count;
         for (var i = 0; i < count; i++)
@@ -155,13 +163,13 @@ public sealed class Runtime : IDisposable
             }
         }
 
-        RunFixedSteps(covered);
+        RunFixedSteps(held);
 
         count = controllers.Count;
         for (var i = 0; i < count; i++)
         {
             var c = controllers[i];
-            if (c.IsActive && c.Started && !(covered && IsHeld(c)))
+            if (c.IsActive && c.Started && !(held && IsHeld(c)))
             {
                 Step(c, Phase.Update);
             }
@@ -174,7 +182,7 @@ public sealed class Runtime : IDisposable
         for (var i = 0; i < count; i++)
         {
             var c = controllers[i];
-            if (c.IsActive && c.Started && !(covered && IsHeld(c)))
+            if (c.IsActive && c.Started && !(held && IsHeld(c)))
             {
                 Step(c, Phase.LateUpdate);
             }
@@ -314,7 +322,7 @@ public sealed class Runtime : IDisposable
         }
     }
 
-    private void RunFixedSteps(bool covered)
+    private void RunFixedSteps(bool held)
     {
         fixedAccumulator += Clock.DeltaTime;
         var steps = 0;
@@ -327,7 +335,7 @@ public sealed class Runtime : IDisposable
             for (var i = 0; i < count; i++)
             {
                 var c = controllers[i];
-                if (c.IsActive && c.Started && !(covered && IsHeld(c)))
+                if (c.IsActive && c.Started && !(held && IsHeld(c)))
                 {
                     Step(c, Phase.FixedUpdate);
                 }

@@ -24,7 +24,7 @@ public sealed class Scene
     public IReadOnlyList<Node> Roots => roots;
 
     /// <summary>
-    /// The scene is a level world: while a full-screen advert or another window covers the game, its
+    /// The scene is a level world: while a full-screen advert, another window or a panel of the game's own covers it, its
     /// controllers get no per-frame, late or fixed calls, so nothing in it moves, shoots or hurts.
     /// </summary>
     public bool HeldWhileCovered { get; set; }

@@ -39,4 +39,7 @@ public class Image : UiNode
 
     /// <summary>Only an ornament of the view (a vignette), telling the player nothing: a host drawing at low detail may leave it out.</summary>
     public bool Ornamental { get; set; }
+
+    /// <summary>Drawn over the interface without taking its clicks (a fade over the whole screen).</summary>
+    public bool LetsPointerThrough { get; set; }
 }

@@ -132,7 +132,7 @@ public sealed class UiPointer
     {
         Button or Slider or Toggle => true,
         Panel panel => panel.Color.A > 0,
-        Image image => image.Color.A > 0 && image.Alpha > 0f,
+        Image image => !image.LetsPointerThrough && image.Color.A > 0 && image.Alpha > 0f,
         _ => false,
     };
 

@@ -32,13 +32,18 @@ public sealed class StillWindowTests : IDisposable
         // Past the run's own three-second black-in, so the level itself is on screen.
         Thread.Sleep(TimeSpan.FromSeconds(4));
 
+        // The world also stands still behind the opening's loading panel, so only what the log says from the pause on counts.
+        var before = host.LogLines().Count;
+        var putBacks = Count(host, PutBack);
+        var drawnAgain = Count(host, DrawnAgain);
+
         // Paused and photographed in the same frame, which draws the world as usual; later frames put its picture back.
         window.PressTogether("Escape", "Print");
         host.WaitForLogLine("Screenshot saved: " + ShotFile(1));
-        host.WaitForLogLine(PutBack);
+        host.WaitForLogLines(PutBack, putBacks + 1);
         window.PressKey("Print");
         host.WaitForLogLine("Screenshot saved: " + ShotFile(2));
-        var lines = host.LogLines().ToList();
+        var lines = host.LogLines().Skip(before).ToList();
         var drawnShot = lines.FindIndex(l => l.Contains(ShotFile(1), StringComparison.Ordinal));
         var keptShot = lines.FindIndex(l => l.Contains(ShotFile(2), StringComparison.Ordinal));
         var putBack = lines.FindIndex(l => l.Contains(PutBack, StringComparison.Ordinal));
@@ -58,12 +63,14 @@ public sealed class StillWindowTests : IDisposable
         }
 
         window.PressKey("Escape");
-        host.WaitForLogLine(DrawnAgain);
+        host.WaitForLogLines(DrawnAgain, drawnAgain + 1);
         window.RequestClose();
         Assert.Equal(0, host.WaitForExit());
     }
 
     public void Dispose() => ScratchFolder.Delete(directory);
+
+    private static int Count(HostProcess host, string line) => host.LogLines().Count(l => l.Contains(line, StringComparison.Ordinal));
 
     private string ShotFile(int n) => Path.Combine(directory, "screenshots", "screenshot-" + n.ToString("000", CultureInfo.InvariantCulture) + ".png");
 }

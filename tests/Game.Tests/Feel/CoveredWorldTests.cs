@@ -1,4 +1,3 @@
-using System.Numerics;
 using Strikeline.Ads;
 using Strikeline.Game.Tests.Gameplay;
 using Strikeline.Gameplay;
@@ -17,12 +16,12 @@ public sealed class CoveredWorldTests
         using var run = new GameplayFixture(level: 3, timeTrial: true, adsFill: true);
         run.Arm();
         run.Game.Advance(3.5);
-        BringEnemiesClose(run);
+        run.BringEnemiesClose();
         run.Game.Advance(0.5);
         Assert.True(run.Game.Runtime.PointerCaptured, "the mouse aims while the level is played");
         Assert.True(run.Game.StepUntil(() => VantrelAd.Instance!.isInterstitialLoaded(), 5));
 
-        Cover(run, cover);
+        run.Cover(cover);
         run.Game.Step();
         var shooter = run.Game.Shooter!;
         var positions = shooter.World.Enemies.Select(e => e.Feet).ToArray();
@@ -39,7 +38,7 @@ public sealed class CoveredWorldTests
         Assert.False(run.Game.Runtime.PointerCaptured, "a covered game never holds the pointer");
         Assert.Equal(1f, run.Game.TimeScale);
 
-        Uncover(run, cover);
+        run.Uncover(cover);
         Assert.True(run.Game.StepUntil(() => run.Control.TimeModeManager.timeLeft < left, 1), "the countdown runs again");
         Assert.True(
             run.Game.StepUntil(() => shooter.PlayerHitPoints < health || !positions.SequenceEqual(shooter.World.Enemies.Select(e => e.Feet)), 10),
@@ -94,44 +93,5 @@ public sealed class CoveredWorldTests
         Assert.True(run.Game.Runtime.Covered);
         run.Game.Focused = true;
         Assert.False(run.Game.Runtime.Covered);
-    }
-
-    private static void Cover(GameplayFixture run, string cover)
-    {
-        if (cover == "interstitial")
-        {
-            VantrelAd.Instance!.Kestra_Orvid();
-            Assert.True(run.Game.Ads.InterstitialShowing);
-        }
-        else
-        {
-            run.Game.Focused = false;
-        }
-    }
-
-    private static void Uncover(GameplayFixture run, string cover)
-    {
-        if (cover == "interstitial")
-        {
-            run.Game.Ads.CloseAd();
-        }
-        else
-        {
-            run.Game.Focused = true;
-        }
-    }
-
-    /// <summary>Puts every enemy a few metres from the player, where it sees him and shoots.</summary>
-    private static void BringEnemiesClose(GameplayFixture run)
-    {
-        var world = run.Game.Shooter!.World;
-        var player = world.Player!;
-        var i = 0;
-        foreach (var enemy in world.Enemies)
-        {
-            var angle = i++ * 0.7f;
-            ((Strikeline.Platform.World.WorldNode)enemy.Node).Position = player.Feet + new Vector3(MathF.Sin(angle) * 6f, 0f, -MathF.Cos(angle) * 6f);
-            enemy.SyncParts();
-        }
     }
 }

@@ -50,7 +50,7 @@ public sealed class PlayFeedbackTests
     public void The_countdown_turns_red_in_its_last_ten_seconds_and_a_lose_screen_it_brought_says_times_up()
     {
         using var run = new GameplayFixture(level: 2, timeTrial: true);
-        run.Arm();
+        run.Reveal();
         var timer = run.Control.TimeModeManager!;
         var timesUp = run.Control.LoseCanvas!.Find("TimesUp")!;
         Assert.Equal(Style.GoldText, timer.Timer!.Color);

@@ -12,7 +12,7 @@ public sealed class CameraCullingTests
     public void The_level_camera_stops_drawing_small_props_at_120_units_and_everything_else_at_its_far_clip()
     {
         using var run = new GameplayFixture(level: 5);
-        run.Arm();
+        run.Reveal();
         var camera = run.Game.Runtime.Scenes.FindByTag(Tags.MainCamera).OfType<CameraNode>().Single();
 
         Assert.NotNull(camera.GetController<CameraCulling>());

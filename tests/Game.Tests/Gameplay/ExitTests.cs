@@ -135,28 +135,29 @@ public sealed class ExitTests
         run.Arm();
         var input = run.Game.Runtime.Input;
 
-        // Behind the loading panel the level is not yet played: no pause, and the pointer stays free.
-        Press(run, []);
-        Press(run, [Platform.Input.Key.Escape]);
+        // Behind the loading panel the level is not yet played: no pause panel yet, and the pointer stays free;
+        // the press is kept, and the pause comes as the panel lifts.
+        run.HoldKeys([]);
+        run.HoldKeys([Platform.Input.Key.Escape]);
         Assert.False(run.Control.isPaused);
         Assert.False(input.CursorCaptured);
         run.Game.Advance(3.5);
-
-        Press(run, []);
-        Assert.True(input.CursorCaptured);
-        Press(run, [Platform.Input.Key.Escape]);
         Assert.True(run.Control.isPaused);
         Assert.False(input.CursorCaptured);
 
-        Press(run, []);
-        Press(run, [Platform.Input.Key.Escape]);
+        run.HoldKeys([]);
+        run.HoldKeys([Platform.Input.Key.Escape]);
         Assert.False(run.Control.isPaused);
         Assert.True(input.CursorCaptured);
-    }
 
-    private static void Press(GameplayFixture run, Platform.Input.Key[] keys)
-    {
-        run.Game.Runtime.Input.Report(keys, default, default, 0f, left: false, right: false, middle: false);
-        run.Game.Step();
+        run.HoldKeys([]);
+        run.HoldKeys([Platform.Input.Key.Escape]);
+        Assert.True(run.Control.isPaused);
+        Assert.False(input.CursorCaptured);
+
+        run.HoldKeys([]);
+        run.HoldKeys([Platform.Input.Key.Escape]);
+        Assert.False(run.Control.isPaused);
+        Assert.True(input.CursorCaptured);
     }
 }
