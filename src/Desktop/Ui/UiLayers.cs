@@ -25,6 +25,7 @@ public sealed class UiLayers : IDisposable
     private readonly List<List<DrawOp>> live = [];
     private readonly List<DrawOp> views = [];
     private readonly List<Rectangle> holes = [];
+    private readonly TextureCopy copy = new();
     private readonly Action<DrawOp, Rectangle?> execute;
     private readonly Func<DrawOp, bool> isBackdrop;
     private readonly Func<DrawOp, bool> changesEveryFrame;
@@ -82,7 +83,7 @@ public sealed class UiLayers : IDisposable
                 }
             }
 
-            layers[i].Show(height, holes);
+            layers[i].Show(height, holes, copy);
             foreach (var op in live[i])
             {
                 execute(op, null);
@@ -194,7 +195,11 @@ public sealed class UiLayers : IDisposable
         layers.Clear();
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        Release();
+        copy.Dispose();
+    }
 
     /// <summary>
     /// The part of a layer to paint again, in whole window pixels, for the draws it holds and this
@@ -390,13 +395,15 @@ public sealed class UiLayers : IDisposable
         }
 
         /// <summary>Copies the used box of the layer onto the window, pixel for pixel, less the holes when it is opaque.</summary>
-        public void Show(int height, IReadOnlyList<Rectangle> holes)
+        public void Show(int height, IReadOnlyList<Rectangle> holes, TextureCopy copy)
         {
             if (used.Width <= 0f || texture.Id == 0)
             {
                 return;
             }
 
+            // The texels go down as they are, through a program that shades each for less than raylib's own.
+            copy.Enter();
             if (opaque)
             {
                 // A layer with a backdrop is opaque all over: copied, not blended, which a software renderer
@@ -411,12 +418,14 @@ public sealed class UiLayers : IDisposable
 
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.EnableColorBlend();
+                copy.Leave();
                 return;
             }
 
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             Copy(used, height);
             Raylib.EndBlendMode();
+            copy.Leave();
         }
 
         // Render textures are stored bottom row first.
