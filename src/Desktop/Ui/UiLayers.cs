@@ -25,7 +25,7 @@ public sealed class UiLayers : IDisposable
     private readonly List<List<DrawOp>> live = [];
     private readonly List<DrawOp> views = [];
     private readonly List<Rectangle> holes = [];
-    private readonly TextureCopy copy = new();
+    private readonly FragmentProgram copy = FragmentProgram.TextureCopy();
     private readonly Action<DrawOp, Rectangle?> execute;
     private readonly Func<DrawOp, bool> isBackdrop;
     private readonly Func<DrawOp, bool> changesEveryFrame;
@@ -395,7 +395,7 @@ public sealed class UiLayers : IDisposable
         }
 
         /// <summary>Copies the used box of the layer onto the window, pixel for pixel, less the holes when it is opaque.</summary>
-        public void Show(int height, IReadOnlyList<Rectangle> holes, TextureCopy copy)
+        public void Show(int height, IReadOnlyList<Rectangle> holes, FragmentProgram copy)
         {
             if (used.Width <= 0f || texture.Id == 0)
             {

@@ -33,7 +33,7 @@ public sealed class UiRenderer : IDisposable
     private readonly SpriteTextures sprites;
     private readonly Action<string> log;
     private readonly WorldViewPainter? views;
-    private readonly PlainColour plain = new();
+    private readonly FragmentProgram plain = FragmentProgram.PlainColour();
     private Strikeline.Platform.World.Lighting lighting = new();
     private Letterbox box;
     private UiPointer? pointer;

@@ -22,7 +22,7 @@ public sealed class Sky : IDisposable
     /// </summary>
     private const float FarDepth = -0.999999f;
 
-    private readonly PlainColour plain = new();
+    private readonly FragmentProgram plain = FragmentProgram.PlainColour();
 
     /// <summary>Clears the bound target to the camera's solid colour, or to the horizon colour the sky is drawn over.</summary>
     public static void Clear(CameraNode camera, Lighting lighting)
