@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikeline.Platform.Ui;
 using Strikeline.Platform.World;
 
 namespace Strikeline.Scenes;
@@ -12,8 +11,6 @@ namespace Strikeline.Scenes;
 /// </summary>
 public static class PreviewStage
 {
-    public static readonly Rgba Backdrop = new(24, 30, 26);
-
     /// <summary>A camera onto a preview's stage, at <paramref name="position"/>, looking down the stage's depth.</summary>
     public static CameraNode Camera(string name, Vector3 position, float fieldOfView) => new(name)
     {
@@ -21,14 +18,14 @@ public static class PreviewStage
         FieldOfView = fieldOfView,
         NearClip = 0.05f,
         FarClip = 20f,
-        Background = Backdrop,
+        Background = Style.PreviewBackdrop,
     };
 
     /// <summary>A light of its own for each view, so nothing that changes one changes another.</summary>
     public static Lighting Studio() => new()
     {
-        Ambient = new Rgba(150, 152, 158),
-        SunColor = new Rgba(255, 246, 232),
+        Ambient = Style.PreviewFill,
+        SunColor = Style.PreviewKey,
         SunDirection = Vector3.Normalize(new Vector3(0.35f, -0.5f, -0.8f)),
         FogEnd = 0f,
     };

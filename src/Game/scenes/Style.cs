@@ -40,6 +40,13 @@ public static class Style
     /// <summary>The ground of good news on a panel (a bonus added, a weapon equipped), under a success outline or caption.</summary>
     public static readonly Rgba SuccessFill = Success.WithAlpha(0.3f);
 
+    /// <summary>Behind a weapon preview's stage: a step lighter than a panel, so dark gunmetal shows its outline.</summary>
+    public static readonly Rgba PreviewBackdrop = new(24, 30, 26);
+
+    /// <summary>The studio's light over a preview's stage: an even grey fill and a warm white key light.</summary>
+    public static readonly Rgba PreviewFill = new(150, 152, 158);
+    public static readonly Rgba PreviewKey = new(255, 246, 232);
+
     // Type sizes, in reference pixels.
     public const float DisplaySize = 150f;
     public const float TitleSize = 96f;
