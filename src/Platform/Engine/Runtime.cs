@@ -150,7 +150,7 @@ public sealed class Runtime : IDisposable
             Input.Withhold();
         }
 
-        var held = covered || WorldCovered;
+        var held = WorldHeld;
 
         var controllers = Scenes.Controllers;
         var count = controllers.Count;

@@ -38,7 +38,7 @@ public sealed class Screenshot
     /// <summary>Standard deviation of brightness, 0 to 255: near 0 for a blank or single-colour frame.</summary>
     public double BrightnessSpread()
     {
-        var values = pixels.Select(p => (0.299 * p.R) + (0.587 * p.G) + (0.114 * p.B)).ToArray();
+        var values = pixels.Select(Luma).ToArray();
         var mean = values.Average();
         return Math.Sqrt(values.Average(v => (v - mean) * (v - mean)));
     }
@@ -52,7 +52,6 @@ public sealed class Screenshot
     /// <summary>The edge energy of a rectangle, in pixels from the top left.</summary>
     public double EdgeEnergy(int left, int top, int width, int height)
     {
-        static double Luma(Rgba p) => (0.299 * p.R) + (0.587 * p.G) + (0.114 * p.B);
         var energy = 0.0;
         for (var y = top; y + 1 < top + height; y++)
         {
@@ -107,8 +106,7 @@ public sealed class Screenshot
         {
             for (var x = left; x < left + width; x++)
             {
-                var p = pixels[(y * Width) + x];
-                brighter += (0.299 * p.R) + (0.587 * p.G) + (0.114 * p.B) > level ? 1 : 0;
+                brighter += Luma(this[x, y]) > level ? 1 : 0;
             }
         }
 
@@ -138,6 +136,9 @@ public sealed class Screenshot
 
         return different;
     }
+
+    /// <summary>A pixel's brightness, 0 to 255, by the eye's weights of red, green and blue.</summary>
+    private static double Luma(Rgba p) => (0.299 * p.R) + (0.587 * p.G) + (0.114 * p.B);
 
     private (double R, double G, double B) MeanOf(int left, int top, int size)
     {
