@@ -7,8 +7,11 @@ namespace Strikeline.Desktop.World;
 /// The world drawn at fewer pixels than the window's and scaled up onto it: the world and its edge
 /// smoothing are paid pixel by pixel, and on a software rasteriser they are most of a frame. Below
 /// full size the world (smoothed or not) ends up in an off-screen target of the scaled size, which
-/// is then put on the screen in one bilinear pass; the interface is drawn after, sharp, at the
-/// window's own size. At full size there is no target and no extra pass.
+/// is then put on the screen in one pass; the interface is drawn after, sharp, at the window's own
+/// size. At half size each of the world's pixels becomes a square of four, by the driver's blit,
+/// which on the software rasteriser costs about half of the filtered pass other sizes take (a
+/// stretch by another factor would repeat some rows and columns and not others). At full size there
+/// is no target and no extra pass.
 /// </summary>
 /// <remarks>
 /// A target the world is drawn into keeps the window's drawing units, whatever its size in pixels:
@@ -19,6 +22,9 @@ namespace Strikeline.Desktop.World;
 public sealed class WorldScale : IDisposable
 {
     private RenderTexture2D target;
+
+    /// <summary>Whether the scaled world goes on the screen with its pixels doubled, rather than filtered.</summary>
+    private bool doubled;
 
     /// <summary>Whether the world goes through the scaled target this frame.</summary>
     public bool Scaled { get; private set; }
@@ -58,6 +64,7 @@ public sealed class WorldScale : IDisposable
         (UnitsWidth, UnitsHeight) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var (renderWidth, renderHeight) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Scaled = percent is > 0 and < 100 && renderWidth > 0 && renderHeight > 0;
+        doubled = Scaled && percent == 50;
         (Width, Height) = Scaled ? SizeFor(renderWidth, renderHeight, percent) : (renderWidth, renderHeight);
         if (target.Id != 0 && (!Scaled || target.Texture.Width != Width || target.Texture.Height != Height))
         {
@@ -82,7 +89,7 @@ public sealed class WorldScale : IDisposable
         }
     }
 
-    /// <summary>Puts the scaled world on the screen in place of every pixel; at full size it is there already.</summary>
+    /// <summary>Puts the scaled world on the screen in place of every pixel, doubled or filtered; at full size it is there already.</summary>
     public void Present()
     {
         if (!Scaled)
@@ -91,6 +98,11 @@ public sealed class WorldScale : IDisposable
         }
 
         Raylib.EndTextureMode();
+        if (doubled)
+        {
+            FramebufferBlit.Copy(target.Id, (Width, Height), 0, (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+            return;
+        }
 
         // Every pixel of the screen is replaced: blending would read each one back for nothing.
         Rlgl.DrawRenderBatchActive();

@@ -68,6 +68,46 @@ public sealed class Screenshot
     }
 
     /// <summary>
+    /// The edge energy of a rectangle (its top left on even pixels) split in two: the jumps between
+    /// neighbours inside the same aligned square of four pixels, and those across two squares. A
+    /// picture whose every pixel was doubled into such a square has none inside; any other has
+    /// about as much inside as across.
+    /// </summary>
+    public (double Inside, double Across) PairedEdgeEnergy((int Left, int Top, int Width, int Height) area)
+    {
+        Assert.True(area.Left % 2 == 0 && area.Top % 2 == 0, "the squares of four start on even pixels");
+        var (inside, across) = (0.0, 0.0);
+        for (var y = area.Top; y + 1 < area.Top + area.Height; y++)
+        {
+            for (var x = area.Left; x + 1 < area.Left + area.Width; x++)
+            {
+                var here = Luma(pixels[(y * Width) + x]);
+                var right = here - Luma(pixels[(y * Width) + x + 1]);
+                var below = here - Luma(pixels[((y + 1) * Width) + x]);
+                if (x % 2 == 0)
+                {
+                    inside += right * right;
+                }
+                else
+                {
+                    across += right * right;
+                }
+
+                if (y % 2 == 0)
+                {
+                    inside += below * below;
+                }
+                else
+                {
+                    across += below * below;
+                }
+            }
+        }
+
+        return (inside, across);
+    }
+
+    /// <summary>
     /// The share, 0 to 1, of square blocks of a rectangle whose mean colour differs from the other
     /// shot's by more than the tolerance in some channel: the same scene drawn sharper or softer
     /// agrees block by block, a shifted, flipped or other scene does not.
