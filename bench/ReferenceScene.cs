@@ -8,17 +8,18 @@ namespace Strikeline.Bench;
 /// <summary>
 /// The yardstick for the game's frame: raylib's own first-person camera example as a minimal program
 /// (a ground plane, four walls, 20 random columns, the first-person camera, no frame cap), drawn at
-/// the size the game is drawn at. Its frame times are written as the game's --frame-stats writes them.
+/// the size the game is drawn at, uncapped or, for the processor use a capped frame rate costs, at
+/// the game's cap. Its frame times are written as the game's --frame-stats writes them.
 /// </summary>
 public static class ReferenceScene
 {
     private const int Columns = 20;
 
-    public static int Run(int width, int height, double seconds, string frameStatsFile)
+    public static int Run(int width, int height, double seconds, int framesPerSecond, string frameStatsFile)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "reference: first-person camera");
-        Raylib.SetTargetFPS(0);
+        Raylib.SetTargetFPS(framesPerSecond);
         var camera = new Camera3D(new Vector3(0f, 2f, 4f), new Vector3(0f, 2f, 0f), Vector3.UnitY, 60f, CameraProjection.Perspective);
 
         var random = new Random(20261224);

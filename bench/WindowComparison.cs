@@ -10,8 +10,8 @@ namespace Strikeline.Bench;
 /// <summary>
 /// Real-window runs in one sitting, at one size: the busiest level with the bot playing, uncapped and
 /// at the game's 60 frames a second, at the default quality and at Low, every menu screen (opened by pressing its buttons, as a player
-/// would) and the mission complete screen the bot's clear leads to, beside the reference program; frame figures, the ratio to the reference and the processor
-/// use of each whole process (every thread, the software renderer's too).
+/// would) and the mission complete screen the bot's clear leads to, beside the reference program, uncapped and at the same cap; frame figures, the ratio to the reference and the processor
+/// use of each whole process (every thread, the software renderer's too), a capped run's against the capped reference's.
 /// </summary>
 /// <remarks>
 /// The bot clears the busiest level in about fourteen seconds, the first three behind the opening's loading
@@ -56,7 +56,8 @@ public static class WindowComparison
         try
         {
             var level = busiestLevel.ToString(CultureInfo.InvariantCulture);
-            var reference = Run(display, folder, "reference", [typeof(WindowComparison).Assembly.Location, "--reference", Size(Width), Size(Height), Size(Seconds)], Screen);
+            var reference = RunReference(display, folder, "reference", framesPerSecond: 0);
+            var referenceCapped = RunReference(display, folder, "reference-capped", framesPerSecond: 60);
             var uncapped = RunLevel(display, folder, "uncapped", ["--scene", "3", "--level", level, "--bot", "--fps", "0"]);
             var capped = RunLevel(display, folder, "capped", ["--scene", "3", "--level", level, "--bot", "--fps", "60"]);
             var low = RunLevel(display, folder, "low", ["--scene", "3", "--level", level, "--bot", "--fps", "0"], GraphicsQuality.Low);
@@ -68,10 +69,11 @@ public static class WindowComparison
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window {Width}x{Height} (shared machine: figures vary run to run)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  the level: {PlayStarts} starts, each {Play.Length - Play.Skip:0.0} s of play measured after {Play.Skip:0} s; the reference and menus: {Seconds - SkipSeconds:0} s measured after {SkipSeconds:0} s; the mission complete screen: {Complete.Length - Complete.Skip - 1:0} s after {Complete.Skip:0} s"));
             Line("reference (first-person example)", reference, null);
+            Line("reference, 60 fps cap", referenceCapped, null);
             Line($"level {level}, bot, uncapped", uncapped, reference);
-            Line($"level {level}, bot, 60 fps cap", capped, null);
+            CappedLine($"level {level}, bot, 60 fps cap", capped, referenceCapped);
             Line($"level {level}, bot, Low quality, uncapped", low, reference);
-            Line($"level {level}, bot, Low quality, 60 fps cap", lowCapped, null);
+            CappedLine($"level {level}, bot, Low quality, 60 fps cap", lowCapped, referenceCapped);
             for (var i = 0; i < menus.Length; i++)
             {
                 Line($"menu: {MenuScreens[i].Name}, uncapped", menus[i], reference);
@@ -97,6 +99,13 @@ public static class WindowComparison
             : string.Create(CultureInfo.InvariantCulture, $"  ratio mean {run.Figures.Mean / reference.Figures.Mean:0.00}x p99 {run.Figures.P99 / reference.Figures.P99:0.00}x");
         Console.WriteLine($"  {name,-36} {run.Figures}  {Cores(run)}{ratio}");
     }
+
+    /// <summary>A capped run's figures and processor use, with its processor use against the reference's at the same cap.</summary>
+    private static void CappedLine(string name, Measured run, Measured reference) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name,-36} {run.Figures}  {Cores(run)}  ratio cores {run.Cores / reference.Cores:0.00}x"));
+
+    private static Measured RunReference(VirtualDisplay display, string folder, string name, int framesPerSecond) =>
+        Run(display, folder, name, [typeof(WindowComparison).Assembly.Location, "--reference", Size(Width), Size(Height), Size(Seconds), Size(framesPerSecond)], Screen);
 
     private static string Size(double value) => value.ToString(CultureInfo.InvariantCulture);
 
@@ -144,7 +153,7 @@ public static class WindowComparison
         }
 
         // The reference takes the file as its last argument; the game as its option.
-        if (name == "reference")
+        if (name.StartsWith("reference", StringComparison.Ordinal))
         {
             start.ArgumentList.Add(frames);
         }
