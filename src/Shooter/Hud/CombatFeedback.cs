@@ -18,8 +18,9 @@ public sealed class CombatFeedback : Controller
     // status fits under the ring and the kill confirmation over it, both still close to the aim.
     private const float RingRadius = 140f;
 
-    // The arc of one indicator: marks at these angles (degrees) from its centre, with these sizes.
-    private static readonly (float Degrees, float Size)[] Arc = [(-9f, 18f), (-4.5f, 24f), (0f, 30f), (4.5f, 24f), (9f, 18f)];
+    // The arc of one indicator: marks at these angles (degrees) from its centre, with these sizes; some
+    // 60 reference pixels from end to end, wide enough on the ring to read as an arc and not a blot.
+    private static readonly (float Degrees, float Size)[] Arc = [(-12f, 18f), (-6f, 24f), (0f, 30f), (6f, 24f), (12f, 18f)];
 
     private static readonly Rgba Danger = new(178, 52, 40);
 
