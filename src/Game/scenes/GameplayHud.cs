@@ -50,8 +50,10 @@ public static class GameplayHud
         var trial = timer.Add(Style.Caption("TimeTrialCaption", "TIME TRIAL", 300f, color: Style.Text)).Placed(new(0.5f, 1f), new(0f, 27f));
         trial.Shadow = true;
 
-        var lastEnemy = canvas.Add(Style.Announcement("LERAudioSourceText", "LAST ENEMY REMAINING", Style.Danger));
-        lastEnemy.Position = new Vector2(0f, -260f);
+        // Between the time-trial caption and the kill confirmation over the crosshair, and narrow enough
+        // to keep clear of the radar in the top right corner.
+        var lastEnemy = canvas.Add(Style.Announcement("LERAudioSourceText", "LAST ENEMY REMAINING", Style.Danger, 1200f));
+        lastEnemy.Position = new Vector2(0f, -276f);
         control.LERAudioSourceText = lastEnemy;
 
         var pause = canvas.Add(Style.SecondaryButton("PauseButton", "II", control.OnPause, 96f));

@@ -186,9 +186,9 @@ public static class Style
     /// A line called out across the screen in play or over its scrim (the last enemy, click to continue,
     /// a mission cleared): heading type with a shadow, as it lies over the world.
     /// </summary>
-    public static Label Announcement(string name, string text, Rgba color)
+    public static Label Announcement(string name, string text, Rgba color, float width = 1400f)
     {
-        var label = BoldLine(name, text, HeadingSize, 1.5f, color, 1400f, TextAlign.Center);
+        var label = BoldLine(name, text, HeadingSize, 1.5f, color, width, TextAlign.Center);
         label.Shadow = true;
         return label;
     }

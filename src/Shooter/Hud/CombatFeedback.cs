@@ -14,10 +14,13 @@ public sealed class CombatFeedback : Controller
     public const float LowHealth = 30f;
     public const float IndicatorSeconds = 1.2f;
     public const float KillSeconds = 0.9f;
-    private const float RingRadius = 190f;
+    // Just outside the crosshair at its widest (the arms reach 109 from the centre), so the weapon's
+    // status fits under the ring and the kill confirmation over it, both still close to the aim.
+    private const float RingRadius = 140f;
 
-    // The arc of one indicator: marks at these angles (degrees) from its centre, with these sizes.
-    private static readonly (float Degrees, float Size)[] Arc = [(-9f, 18f), (-4.5f, 24f), (0f, 30f), (4.5f, 24f), (9f, 18f)];
+    // The arc of one indicator: marks at these angles (degrees) from its centre, with these sizes; some
+    // 60 reference pixels from end to end, wide enough on the ring to read as an arc and not a blot.
+    private static readonly (float Degrees, float Size)[] Arc = [(-12f, 18f), (-6f, 24f), (0f, 30f), (6f, 24f), (12f, 18f)];
 
     private static readonly Rgba Danger = new(178, 52, 40);
 
@@ -81,7 +84,9 @@ public sealed class CombatFeedback : Controller
             Color = new Rgba(255, 96, 80),
             Visible = false,
         });
-        kill = canvas.Add(new UiNode("KillConfirm") { Position = new Vector2(0f, 96f), Size = new Vector2(220f, 48f), Visible = false });
+        // Over the damage ring with room for its pop, and under the last-enemy call-out: a kill and the
+        // reload that follows it are read together, the status line being under the ring.
+        kill = canvas.Add(new UiNode("KillConfirm") { Position = new Vector2(0f, -194f), Size = new Vector2(220f, 48f), Visible = false });
         kill.Add(new Image("KillSkull", "skull") { Anchor = new Vector2(0f, 0.5f), Size = new Vector2(40f, 40f), Color = new Rgba(255, 96, 80) });
         kill.Add(new Label("KillText", "KILL") { Anchor = new Vector2(1f, 0.5f), Size = new Vector2(160f, 48f), FontSize = 38f, Bold = true, Shadow = true, LetterSpacing = 6f, Align = TextAlign.Left, Color = new Rgba(255, 96, 80) });
         lastHitPoints = player.HitPoints;

@@ -66,7 +66,8 @@ public sealed class ShooterHud : Controller
         var ammoPanel = canvas.Add(new Panel("AmmoPanel") { Anchor = new Vector2(1f, 1f), Position = new Vector2(-474f, -40f), Size = new Vector2(340f, 110f), Color = new Rgba(0, 0, 0, 140), CornerRadius = 10f });
         ammo = ammoPanel.Add(new Label("AmmoText") { Anchor = new Vector2(0.5f, 0f), Position = new Vector2(0f, 8f), Size = new Vector2(320f, 60f), FontSize = 48f, Bold = true, Shadow = true });
         weaponName = ammoPanel.Add(new Label("WeaponText") { Anchor = new Vector2(0.5f, 1f), Position = new Vector2(0f, -8f), Size = new Vector2(320f, 36f), FontSize = 26f, Color = new Rgba(210, 210, 200) });
-        status = canvas.Add(new Label("StatusText") { Position = new Vector2(0f, 90f), Size = new Vector2(600f, 50f), FontSize = 34f, Bold = true, Shadow = true, Color = new Rgba(255, 210, 90) });
+        // Under the damage ring round the crosshair, above the first-run controls hint.
+        status = canvas.Add(new Label("StatusText") { Position = new Vector2(0f, 187f), Size = new Vector2(600f, 50f), FontSize = 34f, Bold = true, Shadow = true, Color = new Rgba(255, 210, 90) });
         player.Weapons.TargetHit += onHit;
     }
 
