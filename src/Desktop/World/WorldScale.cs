@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Strikeline.Desktop.Ui;
 
 namespace Strikeline.Desktop.World;
 
@@ -7,11 +8,11 @@ namespace Strikeline.Desktop.World;
 /// The world drawn at fewer pixels than the window's and scaled up onto it: the world and its edge
 /// smoothing are paid pixel by pixel, and on a software rasteriser they are most of a frame. Below
 /// full size the world (smoothed or not) ends up in an off-screen target of the scaled size, which
-/// is then put on the screen in one pass; the interface is drawn after, sharp, at the window's own
-/// size. At half size each of the world's pixels becomes a square of four, by the driver's blit,
-/// which on the software rasteriser costs about half of the filtered pass other sizes take (a
-/// stretch by another factor would repeat some rows and columns and not others). At full size there
-/// is no target and no extra pass.
+/// is then put on the screen in one pass that copies its texels and nothing else; the interface is
+/// drawn after, sharp, at the window's own size. At half size each of the world's pixels becomes a
+/// square of four, read nearest, which on the software rasteriser costs half of the filtered read
+/// other sizes take (a stretch by another factor would repeat some rows and columns and not others).
+/// At full size there is no target and no extra pass.
 /// </summary>
 /// <remarks>
 /// A target the world is drawn into keeps the window's drawing units, whatever its size in pixels:
@@ -21,10 +22,9 @@ namespace Strikeline.Desktop.World;
 /// </remarks>
 public sealed class WorldScale : IDisposable
 {
+    private readonly FragmentProgram copy = FragmentProgram.TextureCopy();
     private RenderTexture2D target;
-
-    /// <summary>Whether the scaled world goes on the screen with its pixels doubled, rather than filtered.</summary>
-    private bool doubled;
+    private TextureFilter filter;
 
     /// <summary>Whether the world goes through the scaled target this frame.</summary>
     public bool Scaled { get; private set; }
@@ -64,7 +64,6 @@ public sealed class WorldScale : IDisposable
         (UnitsWidth, UnitsHeight) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var (renderWidth, renderHeight) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Scaled = percent is > 0 and < 100 && renderWidth > 0 && renderHeight > 0;
-        doubled = Scaled && percent == 50;
         (Width, Height) = Scaled ? SizeFor(renderWidth, renderHeight, percent) : (renderWidth, renderHeight);
         if (target.Id != 0 && (!Scaled || target.Texture.Width != Width || target.Texture.Height != Height))
         {
@@ -75,8 +74,17 @@ public sealed class WorldScale : IDisposable
         if (Scaled && target.Id == 0)
         {
             target = Raylib.LoadRenderTexture(Width, Height);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+            filter = TextureFilter.Point;
+            Raylib.SetTextureFilter(target.Texture, filter);
+        }
+
+        // Another percent may come out at the same size from another window's.
+        var wanted = percent == 50 ? TextureFilter.Point : TextureFilter.Bilinear;
+        if (Scaled && filter != wanted)
+        {
+            filter = wanted;
+            Raylib.SetTextureFilter(target.Texture, filter);
         }
     }
 
@@ -98,24 +106,22 @@ public sealed class WorldScale : IDisposable
         }
 
         Raylib.EndTextureMode();
-        if (doubled)
-        {
-            FramebufferBlit.Copy(target.Id, (Width, Height), 0, (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
-            return;
-        }
 
         // Every pixel of the screen is replaced: blending would read each one back for nothing.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        copy.Enter();
 
         // Render textures are stored bottom row first.
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0f, 0f, Width, -Height), new Rectangle(0f, 0f, UnitsWidth, UnitsHeight), Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
+        copy.Leave();
         Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
     {
+        copy.Dispose();
         if (target.Id != 0)
         {
             Raylib.UnloadRenderTexture(target);

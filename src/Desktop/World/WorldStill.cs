@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Strikeline.Desktop.World;
@@ -15,8 +16,13 @@ namespace Strikeline.Desktop.World;
 /// keeps the rows in their order (both are stored bottom row first) and, on the software
 /// rasteriser, put the picture back sooner than drawing it as a textured quad through a shader did.
 /// </remarks>
-public sealed class WorldStill : IDisposable
+public sealed partial class WorldStill : IDisposable
 {
+    private const int Framebuffer = 0x8D40;
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int ColourBufferBit = 0x4000;
+
     private readonly Action<string> log;
     private RenderTexture2D picture;
     private bool held;
@@ -43,7 +49,7 @@ public sealed class WorldStill : IDisposable
             return false;
         }
 
-        FramebufferBlit.Copy(picture.Id, (width, height), 0, (width, height));
+        Copy(picture.Id, 0, width, height);
         if (shown++ == 0)
         {
             log("The world stands still: its picture is put back instead of drawn");
@@ -82,7 +88,7 @@ public sealed class WorldStill : IDisposable
             picture = Raylib.LoadRenderTexture(width, height);
         }
 
-        FramebufferBlit.Copy(0, (width, height), picture.Id, (width, height));
+        Copy(0, picture.Id, width, height);
         held = picture.Id != 0;
         heldAs = drawnAs;
     }
@@ -94,4 +100,18 @@ public sealed class WorldStill : IDisposable
             Raylib.UnloadRenderTexture(picture);
         }
     }
+
+    /// <summary>Copies the colour of one framebuffer to another of the same size (0 is the screen's), after what is batched is drawn.</summary>
+    private static void Copy(uint from, uint to, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColourBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
+    }
+
+    /// <summary>The window library's framebuffer blit, nearest-pixel; its managed binding takes none of the arguments.</summary>
+    [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int fromX, int fromY, int fromWidth, int fromHeight, int toX, int toY, int toWidth, int toHeight, int buffers);
 }
