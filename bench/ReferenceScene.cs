@@ -7,7 +7,7 @@ namespace Strikeline.Bench;
 
 /// <summary>
 /// The yardstick for the game's frame: raylib's own first-person camera example as a minimal program
-/// (a ground plane, four walls, 20 random columns, the first-person camera, no frame cap), drawn at
+/// (a ground plane, four walls, 20 random columns, the first-person camera), drawn at
 /// the size the game is drawn at, uncapped or, for the processor use a capped frame rate costs, at
 /// the game's cap. Its frame times are written as the game's --frame-stats writes them.
 /// </summary>
