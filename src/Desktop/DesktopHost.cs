@@ -276,14 +276,15 @@ public sealed class DesktopHost : IDisposable
             // High quality draws the world through the edge smoothing pass; low quality draws it straight.
             // Below full render scale either is drawn at fewer pixels and then scaled up to the window.
             // A world exactly as the last frame's (a level won or paused, under its screen) is not
-            // drawn again: the picture kept of it goes back on the screen.
+            // drawn again: the picture kept of it goes under the interface, as the backdrop of its kept layer.
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             var smooth = runtime.Display.Quality == GraphicsQuality.High;
             var percent = runtime.Display.EffectiveRenderScale();
             var drawnAs = (smooth, percent);
             var worldDrawn = world.Prepare(runtime, width, height);
-            if (worldDrawn && still.TryShow(world.Unchanged, drawnAs))
+            var stillWorld = worldDrawn ? still.Still(world.Unchanged, drawnAs) : null;
+            if (stillWorld != null)
             {
                 edges.Idle();
             }
@@ -316,7 +317,7 @@ public sealed class DesktopHost : IDisposable
             }
 
             // With no world drawn the window starts black, unless the interface covers it whole.
-            ui.Draw(runtime, pointer, letterbox, worldDrawn ? null : Color.Black);
+            ui.Draw(runtime, pointer, letterbox, worldDrawn ? null : Color.Black, stillWorld);
             FocusRing.Draw(focus, letterbox);
             adverts.Draw(ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             overlay.Draw(stats, world.DrawnLastFrame, frameSeconds);

@@ -25,6 +25,9 @@ public sealed class UiRenderer : IDisposable
     private static readonly Rgba LockedOutline = new(84, 88, 84);
 
     private readonly List<Canvas> canvases = [];
+    /// <summary>Stands for the still world's picture among the frame's draws, laid first, under everything.</summary>
+    private static readonly UiNode StillWorld = new("StillWorld");
+
     private readonly List<DrawOp> ops = [];
     private readonly UiLayers layers;
     private readonly HashSet<string> missingSprites = new(StringComparer.Ordinal);
@@ -34,12 +37,14 @@ public sealed class UiRenderer : IDisposable
     private readonly Action<string> log;
     private readonly WorldViewPainter? views;
     private readonly FragmentProgram plain = FragmentProgram.PlainColour();
+    private readonly FragmentProgram copy = FragmentProgram.TextureCopy();
     private Strikeline.Platform.World.Lighting lighting = new();
     private Letterbox box;
     private UiPointer? pointer;
     private double realTime;
     private Rectangle? clip;
     private bool lowDetail;
+    private Texture2D stillWorld;
 
     public UiRenderer(FontSet fonts, SpriteTextures sprites, Action<string> log, WorldViewPainter? views = null)
     {
@@ -55,8 +60,12 @@ public sealed class UiRenderer : IDisposable
     /// Draws the interface over what the window holds; <paramref name="clearTo"/>, when given, is
     /// laid under it first, unless the interface covers the whole window opaque: clearing a window
     /// about to be painted over in full costs a software renderer a pass over all its pixels.
+    /// <paramref name="still"/>, when given, is the picture of a world standing still (a level paused
+    /// or won, under its screen) and how many pictures were kept before it: the interface lays it
+    /// under itself as its backdrop and keeps both in one layer, so the screen is one copy a frame
+    /// instead of the picture, a scrim over the whole window and the panels blended over it again.
     /// </summary>
-    public void Draw(Runtime runtime, UiPointer uiPointer, Letterbox letterbox, Color? clearTo = null)
+    public void Draw(Runtime runtime, UiPointer uiPointer, Letterbox letterbox, Color? clearTo = null, (Texture2D Picture, int Count)? still = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         box = letterbox;
@@ -66,6 +75,15 @@ public sealed class UiRenderer : IDisposable
         lowDetail = runtime.Detail == Strikeline.Platform.World.DetailLevel.Low;
         UiPointer.CollectCanvases(runtime.Scenes, canvases);
         ops.Clear();
+        if (still is { } world)
+        {
+            // The window's whole box, and the picture's texture and count as its look: a new picture
+            // repaints the layer, the same one does not.
+            stillWorld = world.Picture;
+            var window = new Rectangle(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ops.Add(new DrawOp(StillWorld, window, 1f, 1f, new NodeLook(default, default, 0f, 0f, 0f, world.Count, null, world.Picture.Id), window));
+        }
+
         foreach (var canvas in canvases)
         {
             Record(canvas, 1f);
@@ -136,6 +154,7 @@ public sealed class UiRenderer : IDisposable
     {
         layers.Dispose();
         plain.Dispose();
+        copy.Dispose();
     }
 
     private static Color ToColor(Rgba c, float alpha) =>
@@ -272,10 +291,25 @@ public sealed class UiRenderer : IDisposable
 
     /// <summary>A plain panel that paints the whole window opaque.</summary>
     private static bool IsBackdrop(DrawOp op) =>
-        op.Node is Panel panel and not Button && IsBackdrop(panel, panel.Color, op.Rect, op.Unit, op.Alpha);
+        op.Node == StillWorld || (op.Node is Panel panel and not Button && IsBackdrop(panel, panel.Color, op.Rect, op.Unit, op.Alpha));
 
     private static bool IsBackdrop(Panel panel, Rgba fill, Rectangle r, float unit, float alpha) =>
         CoversWindow(r) && fill.A == 255 && alpha >= 1f && panel.CornerRadius * unit < 0.5f && !panel.Shadow && panel.OutlineWidth <= 0f;
+
+    /// <summary>Puts the still world's picture down as it is, every pixel replaced (a repaint in part is held to its box by the layer's scissor).</summary>
+    private void DrawStillWorld(Rectangle window)
+    {
+        plain.Leave();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        copy.Enter();
+
+        // Render textures are stored bottom row first.
+        Raylib.DrawTexturePro(stillWorld, new Rectangle(0f, 0f, stillWorld.Width, -stillWorld.Height), window, Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        copy.Leave();
+        Rlgl.EnableColorBlend();
+    }
 
     /// <summary>A view shown in full whose camera fills its box with an opaque colour before its stage is drawn.</summary>
     private static bool IsOpaqueView(DrawOp op) =>
@@ -331,6 +365,12 @@ public sealed class UiRenderer : IDisposable
     private void Execute(DrawOp op, Rectangle? within)
     {
         clip = within;
+        if (op.Node == StillWorld)
+        {
+            DrawStillWorld(op.Rect);
+            return;
+        }
+
         if (ReadsTexture(op.Node))
         {
             plain.Leave();

@@ -12,9 +12,10 @@ namespace Strikeline.Desktop.World;
 /// The picture is copied from the screen once, on the first frame the world is found unchanged,
 /// right after the world (and its smoothing, and its scaling up) is drawn and before the interface, into a render
 /// texture of the window's size in pixels (its render size, which on a dense display is larger than
-/// its size in screen units). Both copies are the driver's framebuffer blit, pixel for pixel, which
-/// keeps the rows in their order (both are stored bottom row first) and, on the software
-/// rasteriser, put the picture back sooner than drawing it as a textured quad through a shader did.
+/// its size in screen units), by the driver's framebuffer blit, pixel for pixel, which keeps the rows
+/// in their order (both are stored bottom row first). From then on the interface takes it as the
+/// backdrop of the layer it keeps (<see cref="Ui.UiLayers"/>): the screen over a still world (a scrim
+/// over the whole window, a panel) and the world beneath it go on the window as one copy.
 /// </remarks>
 public sealed partial class WorldStill : IDisposable
 {
@@ -31,6 +32,9 @@ public sealed partial class WorldStill : IDisposable
     /// <summary>Frames the picture has been put back for since it was kept.</summary>
     private int shown;
 
+    /// <summary>Pictures kept so far.</summary>
+    private int kept;
+
     public WorldStill(Action<string> log)
     {
         ArgumentNullException.ThrowIfNull(log);
@@ -38,24 +42,24 @@ public sealed partial class WorldStill : IDisposable
     }
 
     /// <summary>
-    /// Puts the picture kept on the screen when it is of this very world drawn the same way (smoothed
-    /// or not, at the same render scale), in place of every pixel; false when it is not, and nothing was drawn.
+    /// The picture kept when it is of this very world drawn the same way (smoothed or not, at the same
+    /// render scale) and of the window's size, with the count of pictures kept so far, which tells a
+    /// new picture in the same texture from the last; null when there is none to show.
     /// </summary>
-    public bool TryShow(bool worldUnchanged, (bool Smoothed, int Percent) drawnAs)
+    public (Texture2D Picture, int Count)? Still(bool worldUnchanged, (bool Smoothed, int Percent) drawnAs)
     {
         var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (!held || !worldUnchanged || drawnAs != heldAs || picture.Texture.Width != width || picture.Texture.Height != height)
         {
-            return false;
+            return null;
         }
 
-        Copy(picture.Id, 0, width, height);
         if (shown++ == 0)
         {
             log("The world stands still: its picture is put back instead of drawn");
         }
 
-        return true;
+        return (picture.Texture, kept);
     }
 
     /// <summary>
@@ -89,6 +93,7 @@ public sealed partial class WorldStill : IDisposable
         }
 
         Copy(0, picture.Id, width, height);
+        kept++;
         held = picture.Id != 0;
         heldAs = drawnAs;
     }
