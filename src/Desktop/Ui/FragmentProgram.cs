@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Strikeline.Desktop.Ui;
@@ -66,6 +67,23 @@ public sealed class FragmentProgram : IDisposable
             Raylib.BeginShaderMode(shader);
             on = true;
         }
+    }
+
+    /// <summary>
+    /// Puts a whole render texture down over the box through this program, in place of every pixel:
+    /// blending would read each one back for nothing. Left again after, with blending back on.
+    /// </summary>
+    public void Replace(Texture2D picture, Rectangle box)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Enter();
+
+        // Render textures are stored bottom row first.
+        Raylib.DrawTexturePro(picture, new Rectangle(0f, 0f, picture.Width, -picture.Height), box, Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Leave();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Back to raylib's program.</summary>

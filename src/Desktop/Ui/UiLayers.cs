@@ -25,7 +25,7 @@ public sealed class UiLayers : IDisposable
     private readonly List<List<DrawOp>> live = [];
     private readonly List<DrawOp> views = [];
     private readonly List<Rectangle> holes = [];
-    private readonly FragmentProgram copy = FragmentProgram.TextureCopy();
+    private readonly FragmentProgram copy;
     private readonly Action<DrawOp, Rectangle?> execute;
     private readonly Func<DrawOp, bool> isBackdrop;
     private readonly Func<DrawOp, bool> changesEveryFrame;
@@ -35,8 +35,10 @@ public sealed class UiLayers : IDisposable
     /// <param name="isBackdrop">Whether a draw paints the whole window opaque.</param>
     /// <param name="changesEveryFrame">Whether a draw looks different in every frame (a blinking arrow).</param>
     /// <param name="isOpaqueView">Whether a view paints every pixel of its box opaque.</param>
-    public UiLayers(Action<DrawOp, Rectangle?> execute, Func<DrawOp, bool> isBackdrop, Func<DrawOp, bool> changesEveryFrame, Func<DrawOp, bool> isOpaqueView)
+    /// <param name="copy">The texel-copy program the layers go onto the window through, its owner's.</param>
+    public UiLayers(Action<DrawOp, Rectangle?> execute, Func<DrawOp, bool> isBackdrop, Func<DrawOp, bool> changesEveryFrame, Func<DrawOp, bool> isOpaqueView, FragmentProgram copy)
     {
+        this.copy = copy;
         this.execute = execute;
         this.isBackdrop = isBackdrop;
         this.changesEveryFrame = changesEveryFrame;
@@ -195,11 +197,7 @@ public sealed class UiLayers : IDisposable
         layers.Clear();
     }
 
-    public void Dispose()
-    {
-        Release();
-        copy.Dispose();
-    }
+    public void Dispose() => Release();
 
     /// <summary>
     /// The part of a layer to paint again, in whole window pixels, for the draws it holds and this

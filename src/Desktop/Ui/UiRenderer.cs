@@ -24,10 +24,10 @@ public sealed class UiRenderer : IDisposable
     private static readonly Rgba LockedFill = new(58, 62, 60);
     private static readonly Rgba LockedOutline = new(84, 88, 84);
 
-    private readonly List<Canvas> canvases = [];
     /// <summary>Stands for the still world's picture among the frame's draws, laid first, under everything.</summary>
     private static readonly UiNode StillWorld = new("StillWorld");
 
+    private readonly List<Canvas> canvases = [];
     private readonly List<DrawOp> ops = [];
     private readonly UiLayers layers;
     private readonly HashSet<string> missingSprites = new(StringComparer.Ordinal);
@@ -53,7 +53,7 @@ public sealed class UiRenderer : IDisposable
         this.sprites = sprites;
         this.log = log;
         this.views = views;
-        layers = new UiLayers(ExecuteAlone, IsBackdrop, static op => op.Node is Strikeline.Platform.Ui.Image { Material: BlinkMaterial }, IsOpaqueView);
+        layers = new UiLayers(ExecuteAlone, IsBackdrop, static op => op.Node is Strikeline.Platform.Ui.Image { Material: BlinkMaterial }, IsOpaqueView, copy);
     }
 
     /// <summary>
@@ -300,15 +300,7 @@ public sealed class UiRenderer : IDisposable
     private void DrawStillWorld(Rectangle window)
     {
         plain.Leave();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        copy.Enter();
-
-        // Render textures are stored bottom row first.
-        Raylib.DrawTexturePro(stillWorld, new Rectangle(0f, 0f, stillWorld.Width, -stillWorld.Height), window, Vector2.Zero, 0f, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        copy.Leave();
-        Rlgl.EnableColorBlend();
+        copy.Replace(stillWorld, window);
     }
 
     /// <summary>A view shown in full whose camera fills its box with an opaque colour before its stage is drawn.</summary>

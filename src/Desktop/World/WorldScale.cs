@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Strikeline.Desktop.Ui;
 
@@ -24,7 +23,9 @@ public sealed class WorldScale : IDisposable
 {
     private readonly FragmentProgram copy = FragmentProgram.TextureCopy();
     private RenderTexture2D target;
-    private TextureFilter filter;
+
+    /// <summary>The target's filter as last set; none for a target just made.</summary>
+    private TextureFilter? filter;
 
     /// <summary>Whether the world goes through the scaled target this frame.</summary>
     public bool Scaled { get; private set; }
@@ -75,16 +76,15 @@ public sealed class WorldScale : IDisposable
         {
             target = Raylib.LoadRenderTexture(Width, Height);
             Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-            filter = TextureFilter.Point;
-            Raylib.SetTextureFilter(target.Texture, filter);
+            filter = null;
         }
 
-        // Another percent may come out at the same size from another window's.
+        // A target is kept when another percent comes out at the same size from another window's.
         var wanted = percent == 50 ? TextureFilter.Point : TextureFilter.Bilinear;
         if (Scaled && filter != wanted)
         {
             filter = wanted;
-            Raylib.SetTextureFilter(target.Texture, filter);
+            Raylib.SetTextureFilter(target.Texture, wanted);
         }
     }
 
@@ -106,17 +106,7 @@ public sealed class WorldScale : IDisposable
         }
 
         Raylib.EndTextureMode();
-
-        // Every pixel of the screen is replaced: blending would read each one back for nothing.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        copy.Enter();
-
-        // Render textures are stored bottom row first.
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0f, 0f, Width, -Height), new Rectangle(0f, 0f, UnitsWidth, UnitsHeight), Vector2.Zero, 0f, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        copy.Leave();
-        Rlgl.EnableColorBlend();
+        copy.Replace(target.Texture, new Rectangle(0f, 0f, UnitsWidth, UnitsHeight));
     }
 
     public void Dispose()

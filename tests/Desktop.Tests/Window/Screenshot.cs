@@ -47,24 +47,10 @@ public sealed class Screenshot
     /// The sum of squared brightness jumps between neighbouring pixels, side by side and one above the
     /// other: a hard stair-stepped edge counts fully, the same edge blended over two pixels half as much.
     /// </summary>
-    public double EdgeEnergy() => EdgeEnergy(0, 0, Width, Height);
-
-    /// <summary>The edge energy of a rectangle, in pixels from the top left.</summary>
-    public double EdgeEnergy(int left, int top, int width, int height)
+    public double EdgeEnergy()
     {
-        var energy = 0.0;
-        for (var y = top; y + 1 < top + height; y++)
-        {
-            for (var x = left; x + 1 < left + width; x++)
-            {
-                var here = Luma(pixels[(y * Width) + x]);
-                var right = here - Luma(pixels[(y * Width) + x + 1]);
-                var below = here - Luma(pixels[((y + 1) * Width) + x]);
-                energy += (right * right) + (below * below);
-            }
-        }
-
-        return energy;
+        var (inside, across) = PairedEdgeEnergy((0, 0, Width, Height));
+        return inside + across;
     }
 
     /// <summary>
