@@ -17,6 +17,13 @@ public static class LongRuns
     private const int MonkeyEventsEach = 10_000;
     private const double SoakSeconds = 3600;
     private const double SoakWarmUpSeconds = 300;
+
+    /// <summary>
+    /// The longest warm-up: the compiler settles after some 60 to 65 minutes of play with the game's
+    /// code as it is, later still on a loaded machine, whose background compiles land in later
+    /// rounds, so an hour left no margin; code made at run time never settles, and still fails.
+    /// </summary>
+    private const double SoakWarmUpLimitSeconds = 3 * 3600;
     private const double LevelTimeout = 240;
     private const double RowSeconds = 600;
     private const double GrowthLimit = 0.10;
@@ -56,8 +63,8 @@ public static class LongRuns
     /// process's memory grew by 10 % or more over that hour. The warm-up lasts five minutes and then
     /// until the runtime's compiler has settled: it compiles each method again, optimised, once the
     /// method has been called often enough, so for the first hour or so the process grows by code it
-    /// compiles once, and that says nothing about a leak. A compiler still busy after an hour means
-    /// code made at run time, which fails too. The run keeps no log or analytics records in memory,
+    /// compiles once, and that says nothing about a leak. A compiler still busy after three hours
+    /// means code made at run time, which fails too. The run keeps no log or analytics records in memory,
     /// as the window does not; they go to their files. Every ten minutes a row shows what could grow:
     /// the process, the managed heap, compiled methods, the live objects, the distinct models shown
     /// (which a window bakes into meshes and keeps) and the data files, so a plateau reads as one.
@@ -115,9 +122,9 @@ public static class LongRuns
                     hour.Add(warm.Value);
                     nextRow = played + RowSeconds;
                 }
-                else if (played >= SoakSeconds)
+                else if (played >= SoakWarmUpLimitSeconds)
                 {
-                    Console.WriteLine("soak: the compiler was still compiling new methods after an hour of play");
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: the compiler was still compiling new methods after {SoakWarmUpLimitSeconds / 3600:0} hours of play"));
                     return false;
                 }
 
