@@ -25,6 +25,16 @@ public static class ArmoryShopScreen
     private const float RowWidth = (Armory.FamilySize * CardWidth) + ((Armory.FamilySize - 1) * Style.Spacing);
     private const float CardPadding = 16f;
 
+    /// <summary>The most capitals of heading type a card's inner width holds; a longer name is set at a card title's size.</summary>
+    private const int LongestHeadingName = 6;
+
+    /// <summary>The check of the equipped mark, as high as its caption's capitals and a third, and its gap to the caption.</summary>
+    private const float CheckSize = 32f;
+    private const float CheckGap = 8f;
+
+    /// <summary>Room for EQUIPPED in button type: with the check beside it, it still fits a card's narrow slot.</summary>
+    private const float EquippedTextWidth = 168f;
+
     private static readonly Vector2 CardSize = new(CardWidth, 640f);
     private static readonly Vector2 SlotSize = new(CardSize.X - (2 * CardPadding), Style.ButtonHeight);
     private static readonly Vector2 PackageSize = new((RowWidth - (2 * Style.Spacing)) / 2f, 640f);
@@ -107,6 +117,13 @@ public static class ArmoryShopScreen
         Place(card, view, 18f);
         var title = Place(card, Style.Heading(name + "Name", weapon.Name.ToUpperInvariant()), 232f);
         title.Size = new Vector2(SlotSize.X, Style.HeadingSize * 1.3f);
+
+        // Smaller type in the same box, so a long name keeps the line of its neighbours' names.
+        if (weapon.Name.Length > LongestHeadingName)
+        {
+            title.FontSize = Style.SubheadingSize;
+        }
+
         var family = (weapon.IsRifle ? "RIFLE " : "SNIPER ") + weapon.Index.ToString(CultureInfo.InvariantCulture);
         Place(card, Style.Caption(name + "Family", family, SlotSize.X), 312f);
 
@@ -176,14 +193,17 @@ public static class ArmoryShopScreen
         return button;
     }
 
-    /// <summary>The mark of an equipped weapon, in the slot of its equip button.</summary>
+    /// <summary>
+    /// The mark of an equipped weapon, in the slot of its equip button: the check and the caption side
+    /// by side, centred as one, so the check stays clear of the caption in a card's narrow slot too.
+    /// </summary>
     public static Panel EquippedMark(string name, float width = 288f)
     {
         var mark = new Panel(name) { Size = new Vector2(width, Style.ButtonHeight), Color = Style.Success, CornerRadius = Style.Radius };
-        var icon = mark.Add(Style.Icon(name + "Icon", "check", 40f, Style.Text));
-        icon.Anchor = new Vector2(0f, 0.5f);
-        icon.Position = new Vector2(Style.Spacing, 0f);
-        mark.Add(Style.ButtonCaption(name + "Text", "EQUIPPED", Style.Text));
+        var icon = Style.Icon(name + "Icon", "check", CheckSize, Style.Text);
+        var caption = Style.ButtonCaption(name + "Text", "EQUIPPED", Style.Text);
+        caption.Size = new Vector2(EquippedTextWidth, Style.ButtonHeight);
+        mark.Add(Layout.Row(name + "Row", CheckGap, 0.5f, icon, caption));
         return mark;
     }
 
