@@ -101,6 +101,9 @@ public sealed partial class GameplayControl : Controller, IFireMode
     /// <summary>Fills the scene's references to the level content once it has been added on top of this scene.</summary>
     public Action<GameplayControl, Scene>? bindLevelContent;
 
+    /// <summary>Sets the win screen out for a run whose next-level buttons are hidden; its builder supplies it.</summary>
+    public Action? arrangeForLastLevel;
+
     /// <summary>Store addresses, set on the scene from its settings.</summary>
     public string rateUsAddress = string.Empty;
     public string moreGamesAddress = string.Empty;
@@ -151,6 +154,8 @@ public sealed partial class GameplayControl : Controller, IFireMode
             {
                 button.Visible = false;
             }
+
+            arrangeForLastLevel?.Invoke();
         }
 
         framework?.FindMinimapTarget();

@@ -11,6 +11,12 @@ public static class GameplayResultPanels
 {
     public const int SortOrder = 20;
 
+    /// <summary>The win screen's hint while a next mission follows.</summary>
+    public const string NextMissionHint = "Press NEXT MISSION to carry on the campaign";
+
+    /// <summary>The win screen's hint after the last mission of the campaign, where NEXT MISSION is not shown.</summary>
+    public const string CampaignDoneHint = "Campaign complete  -  press HOME to replay any mission";
+
     public static void Build(Scene scene, GameplayControl control)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -68,17 +74,34 @@ public static class GameplayResultPanels
         gift.Size = new Vector2(220f, 70f);
 
         var hint = canvas.Add(new Panel("tutorial") { Position = new(0f, 470f), Size = new(900f, 80f), Color = Style.AccentDark, CornerRadius = Style.Radius });
-        hint.Add(Style.Note("TutorialText", "Press NEXT MISSION to carry on the campaign")).Stretch = true;
+        var hintText = hint.Add(Style.Note("TutorialText", NextMissionHint));
+        hintText.Stretch = true;
         control.tutorial = hint;
 
-        var giftPanel = canvas.Add(Style.Panel("GiftGunPanel", 760f, 420f));
-        giftPanel.Add(Style.Heading("GiftTitle", "NEW RIFLE UNLOCKED")).Position = new Vector2(0f, -140f);
-        giftPanel.Add(Style.Body("GiftText", "Equip it now for the next mission?", 680f)).Position = new Vector2(0f, -40f);
-        var equip = giftPanel.Add(Style.PrimaryButton("EquipGiftButton", "EQUIP", () => control.EquipGiftGun(true), 280f));
-        var later = giftPanel.Add(Style.SecondaryButton("LaterGiftButton", "LATER", () => control.EquipGiftGun(false), 280f));
+        // With no mission after this one, the hint must not send the player to a button that is gone,
+        // and RESTART and HOME close up into its slot rather than leave a hole in the column.
+        control.arrangeForLastLevel = () =>
+        {
+            hintText.Text = CampaignDoneHint;
+            restart.Position = restart.Position with { Y = next.Position.Y };
+            home.Position = home.Position with { Y = next.Position.Y };
+        };
+
+        BuildGift(canvas, control);
+    }
+
+    /// <summary>The free rifle's popup: over its own scrim, so the win screen behind it can neither be read nor pressed.</summary>
+    private static void BuildGift(Canvas canvas, GameplayControl control)
+    {
+        var (cover, card) = Style.Popup("GiftGunPanel", "NEW RIFLE UNLOCKED", 760f, 420f);
+        cover.Visible = false;
+        canvas.Add(cover);
+        card.Add(Style.Body("GiftText", "Equip it now for the next mission?", 680f));
+        var equip = card.Add(Style.PrimaryButton("EquipGiftButton", "EQUIP", null, 280f).Calls(control.EquipGiftGun, true));
+        var later = card.Add(Style.SecondaryButton("LaterGiftButton", "LATER", null, 280f).Calls(control.EquipGiftGun, false));
         equip.Position = new Vector2(-160f, 110f);
         later.Position = new Vector2(160f, 110f);
-        control.GiftGunPanel = giftPanel;
+        control.GiftGunPanel = cover;
     }
 
     private static void BuildLose(Scene scene, GameplayControl control)
