@@ -15,7 +15,7 @@ public static class GameplayResultPanels
     public const string NextMissionHint = "Press NEXT MISSION to carry on the campaign";
 
     /// <summary>The win screen's hint after the last mission of the campaign, where NEXT MISSION is not shown.</summary>
-    public const string CampaignDoneHint = "Campaign complete  -  press HOME to replay any mission";
+    public const string CampaignDoneHint = "Campaign complete: press HOME to replay any mission";
 
     public static void Build(Scene scene, GameplayControl control)
     {
