@@ -15,7 +15,6 @@ namespace Strikeline.Scenes;
 /// </summary>
 public sealed class MenuLoadoutPanel : IMenuPanel
 {
-    public const float CardHeight = 130f;
     public const float CardSpacing = 16f;
 
     // Content clears the large banner's place: what spans the screen's width ends a spacing above
@@ -25,6 +24,22 @@ public sealed class MenuLoadoutPanel : IMenuPanel
 
     /// <summary>Seven cards fill the width from the left inset to the banner's place.</summary>
     public const float CardWidth = (CardsRight - Style.ScreenInset - (6 * CardSpacing)) / 7f;
+
+    /// <summary>A card holds its name, its power row and its marks' row, a spacing inside its borders all round.</summary>
+    public const float CardHeight = (2 * Style.Spacing) + CardNameHeight + (2 * CardRowHeight);
+
+    // A card's text keeps a spacing from its borders. The name takes two lines where it is long: the
+    // longer names are wider than a card. Power is set tight as a legend, since the spaced caption
+    // and its number would not fit side by side. A mark's square is as high as the small type, so
+    // the drawing inside it stands about as high as the capitals beside it.
+    private const float CardTextWidth = CardWidth - (2 * Style.Spacing);
+    private const float CardNameHeight = Style.SmallSize * 2.5f;
+    private const float CardRowHeight = Style.SmallSize * 1.5f;
+    private const float CardPowerTop = Style.Spacing + CardNameHeight;
+    private const float CardMarksTop = CardPowerTop + CardRowHeight;
+    private const float CardFigureWidth = 48f;
+    private const float CardMarkSize = Style.SmallSize;
+    private const float CardGap = 8f;
 
     // The weapon's details take the right side from the top of the content to the banner's line;
     // the tabs and the weapon's view take the rest of that height on the left.
@@ -187,15 +202,19 @@ public sealed class MenuLoadoutPanel : IMenuPanel
                 Shadow = true,
             });
             highlight[i] = card.Add(new Panel("HighLight") { Stretch = true, CornerRadius = Style.Radius, OutlineColor = Style.Accent, OutlineWidth = 4f, Visible = false });
-            names[i] = card.Add(Style.InCapitals(Style.Legend("Name", string.Empty, Style.Text, CardWidth - 16f))).Placed(new(0.5f, 0.5f), new(0f, -34f));
-            card.Add(Style.Caption("PowerCaption", "POWER", 120f, TextAlign.Left)).Position = new Vector2(-28f, 4f);
-            power[i] = card.Add(Style.Legend("Power", string.Empty, Style.GoldText, 80f, TextAlign.Right)).Placed(new(0.5f, 0.5f), new(52f, 4f));
-            var ownedIcon = card.Add(Style.Icon("Owned", "check", 28f, Style.Success));
-            var lockedIcon = card.Add(Style.Icon("Locked", "lock", 28f, Style.TextMuted));
-            ownedIcon.Position = lockedIcon.Position = new Vector2(-74f, 40f);
+            var title = Style.Legend("Name", string.Empty, Style.Text, CardTextWidth);
+            title.Wrap = true;
+            names[i] = card.Add(Style.InCapitals(title)).Placed(new(0.5f, 0f), new(0f, Style.Spacing), new(CardTextWidth, CardNameHeight));
+            card.Add(Style.Legend("PowerCaption", "POWER", Style.TextMuted, CardTextWidth - CardFigureWidth - CardGap, TextAlign.Left)).Placed(Vector2.Zero, new(Style.Spacing, CardPowerTop));
+            power[i] = card.Add(Style.Legend("Power", string.Empty, Style.GoldText, CardFigureWidth, TextAlign.Right)).Placed(new(1f, 0f), new(-Style.Spacing, CardPowerTop));
+
+            // The owned and the locked mark share one place: a card shows one of them.
+            var markAt = new Vector2(Style.Spacing, CardMarksTop + ((CardRowHeight - CardMarkSize) / 2f));
+            var ownedIcon = card.Add(Style.Icon("Owned", "check", CardMarkSize, Style.Success)).Placed(Vector2.Zero, markAt);
+            var lockedIcon = card.Add(Style.Icon("Locked", "lock", CardMarkSize, Style.TextMuted)).Placed(Vector2.Zero, markAt);
             ownedIcon.Visible = false;
             (owned[i], locked[i]) = (ownedIcon, lockedIcon);
-            equipped[i] = card.Add(Style.Legend("Equipped", "EQUIPPED", Style.Success, 150f)).Placed(new(0.5f, 0.5f), new(20f, 40f));
+            equipped[i] = card.Add(Style.Legend("Equipped", "EQUIPPED", Style.Success, CardTextWidth - CardMarkSize - CardGap, TextAlign.Right)).Placed(new(1f, 0f), new(-Style.Spacing, CardMarksTop));
             equipped[i].Visible = false;
             cards[i] = card;
         }

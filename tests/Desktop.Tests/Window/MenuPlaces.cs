@@ -18,19 +18,26 @@ internal static class MenuPlaces
         Letterbox.For(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight).ToWindow(reference);
 
     /// <summary>The centres of the buttons named "panel/operation", as <c>HeadlessGame.Press</c> names them.</summary>
-    public static IReadOnlyDictionary<string, Vector2> Of(params string[] names)
+    public static IReadOnlyDictionary<string, Vector2> Of(params string[] names) => InMenu(nodes =>
     {
+        var buttons = nodes.OfType<Button>().ToArray();
+        return names.ToDictionary(name => name, name =>
+        {
+            var (panel, operation) = (name[..name.IndexOf('/', StringComparison.Ordinal)], name[(name.IndexOf('/', StringComparison.Ordinal) + 1)..]);
+            return buttons.First(b => b.Operation == operation && Within(b, panel)).Resolve().Center;
+        });
+    });
+
+    /// <summary>What the query reads from every node of the menu, built headless on a first run.</summary>
+    public static T InMenu<T>(Func<IReadOnlyList<Node>, T> query)
+    {
+        ArgumentNullException.ThrowIfNull(query);
         var directory = Path.Combine(Path.GetTempPath(), "strikeline-places-" + Guid.NewGuid().ToString("N"));
         try
         {
             using var game = HeadlessGame.Launch(new HeadlessOptions { DataDirectory = directory });
             Assert.True(game.StepUntil(() => game.DebugLog.Contains(MainMenuUI.OpenedLine), 10));
-            var buttons = game.Runtime.Scenes.AllScenes().SelectMany(s => s.AllNodes()).OfType<Button>().ToArray();
-            return names.ToDictionary(name => name, name =>
-            {
-                var (panel, operation) = (name[..name.IndexOf('/', StringComparison.Ordinal)], name[(name.IndexOf('/', StringComparison.Ordinal) + 1)..]);
-                return buttons.First(b => b.Operation == operation && Within(b, panel)).Resolve().Center;
-            });
+            return query(game.Runtime.Scenes.AllScenes().SelectMany(s => s.AllNodes()).ToArray());
         }
         finally
         {
