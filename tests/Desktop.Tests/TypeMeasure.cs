@@ -10,24 +10,18 @@ namespace Strikeline.Desktop.Tests;
 /// </summary>
 internal sealed unsafe class TypeMeasure : IDisposable
 {
-    /// <summary>The face the font set prefers for bold type, the one the style sheet is drawn in.</summary>
-    private const string BoldFace = "DejaVuSansCondensed-Bold.ttf";
-
-    /// <summary>The sizes the font set rasterises its atlases at.</summary>
-    private static readonly int[] AtlasSizes = [24, 48, 96, 160];
-
     private readonly List<(int Size, nint Glyphs, int Count)> atlases = [];
 
     public TypeMeasure()
     {
-        var path = Directory.EnumerateFiles("/usr/share/fonts", BoldFace, SearchOption.AllDirectories).FirstOrDefault();
-        Assert.True(path != null, $"the measure needs {BoldFace}, the face the game prefers");
+        var path = Ui.FontSet.PreferredBoldFace();
+        Assert.True(path != null, "the measure needs one of the bold faces the game prefers");
         var face = File.ReadAllBytes(path!);
         var codepoints = Enumerable.Range(32, 95).ToArray();
         fixed (byte* data = face)
         fixed (int* wanted = codepoints)
         {
-            foreach (var size in AtlasSizes)
+            foreach (var size in Ui.FontSet.AtlasSizes)
             {
                 atlases.Add((size, (nint)Raylib.LoadFontData(data, face.Length, size, wanted, codepoints.Length, FontType.Default), codepoints.Length));
             }

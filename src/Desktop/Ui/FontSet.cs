@@ -13,7 +13,8 @@ namespace Strikeline.Desktop.Ui;
 /// </summary>
 public sealed class FontSet : IDisposable
 {
-    private static readonly int[] AtlasSizes = [24, 48, 96, 160];
+    /// <summary>The pixel sizes the atlases are rasterised at; text is drawn from the nearest one up.</summary>
+    internal static readonly int[] AtlasSizes = [24, 48, 96, 160];
 
     private static readonly string[] RegularFaces =
     [
@@ -179,6 +180,9 @@ public sealed class FontSet : IDisposable
     /// <summary>Printable ASCII and Latin-1, and the few typographic marks menus use.</summary>
     private static int[] Codepoints() =>
         Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2013, 0x2014, 0x2022, 0x2026, 0x2190, 0x2192, 0x00D7]).ToArray();
+
+    /// <summary>The bold face this system gives the interface, the way the set picks it; null when none of the preferred ones is installed.</summary>
+    internal static string? PreferredBoldFace() => Pick(InstalledFonts(), BoldFaces);
 
     private static string? Pick(List<string> installed, string[] preferred)
     {
