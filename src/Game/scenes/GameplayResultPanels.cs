@@ -114,19 +114,20 @@ public static class GameplayResultPanels
         var timesUpText = timesUp.Add(Style.Heading("TimesUpText", "TIME'S UP"));
         timesUpText.Size = new(440f, 90f);
         timesUpText.Position = new Vector2(40f, 0f);
-        var panel = canvas.Add(Style.Panel("LosePanel", 900f, 640f));
+        // As tall as its lines and buttons with an even margin round them, as the win card is.
+        var panel = canvas.Add(Style.Panel("LosePanel", 900f, 540f));
         var title = panel.Add(Style.Heading("LoseTitle", "MISSION FAILED"));
-        title.Position = new Vector2(0f, -240f);
+        title.Position = new Vector2(0f, -190f);
         title.Color = Style.Danger;
-        panel.Add(Style.Body("LoseText", "Regroup and try again, or skip this mission.", 800f)).Position = new Vector2(0f, -150f);
+        panel.Add(Style.Body("LoseText", "Regroup and try again, or skip this mission.", 800f)).Position = new Vector2(0f, -100f);
 
         var skip = panel.Add(Style.PrimaryButton("SkipLevelButton", "SKIP MISSION  (AD)", control.SkipLevel, 560f));
-        skip.Position = new Vector2(0f, -20f);
+        skip.Position = new Vector2(0f, 30f);
         control.SkipLevelButton = skip;
         var restart = panel.Add(Style.SecondaryButton("LoseRestartButton", "RESTART", control.OnRestart, 280f));
         var home = panel.Add(Style.SecondaryButton("LoseHomeButton", "HOME", control.OnMainMenu, 280f));
-        restart.Position = new Vector2(-150f, 130f);
-        home.Position = new Vector2(150f, 130f);
+        restart.Position = new Vector2(-150f, 180f);
+        home.Position = new Vector2(150f, 180f);
     }
 
     private static Label GoldLine(Panel panel, string name, Vector2 at)
