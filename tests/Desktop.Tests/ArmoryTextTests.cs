@@ -8,7 +8,8 @@ namespace Strikeline.Desktop.Tests;
 
 /// <summary>
 /// The armory's cards are narrow: set in the game's own bold face, every weapon's name stays inside
-/// its card's inner margin on every tab, and the equipped mark's caption stays clear of its check.
+/// its card's inner margin on every tab, so does a package's line of what it grants, and the equipped
+/// mark's caption stays clear of its check.
 /// </summary>
 public sealed class ArmoryTextTests : IDisposable
 {
@@ -42,6 +43,25 @@ public sealed class ArmoryTextTests : IDisposable
             if (left < box.X || right > box.X + box.Width || left < inner.Left || right > inner.Right)
             {
                 strays.Add($"{label.Text}: text {left:F1} to {right:F1}, its box {box.X} to {box.X + box.Width}, {card.Name} inside its margin {inner.Left} to {inner.Right}");
+            }
+        }
+
+        Assert.Empty(strays);
+    }
+
+    [Fact]
+    public void Every_packages_line_of_what_it_grants_stays_inside_its_cards_inner_margin()
+    {
+        var lines = game.Runtime.Scenes.Find("ArmoryPanel")!.Find("packages")!.SelfAndDescendants().OfType<Label>().Where(l => l.Name.EndsWith("Grants", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(lines);
+        var strays = new List<string>();
+        foreach (var line in lines)
+        {
+            var inner = Inner(Card(line));
+            var (left, right) = Text(line);
+            if (left < inner.Left || right > inner.Right)
+            {
+                strays.Add($"{line.Text}: text {left:F1} to {right:F1}, inside its margin {inner.Left} to {inner.Right}");
             }
         }
 

@@ -68,9 +68,8 @@ public static class ArmoryPopups
         var contents = card.Add(new Panel(name) { Stretch = true, Visible = false });
         var rifle = Armory.Get(package.RifleId)!.Name.ToUpperInvariant();
         var sniper = Armory.Get(package.SniperId)!.Name.ToUpperInvariant();
-        var count = package.Consumables.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Text(contents, name + "Weapons", rifle + " and " + sniper + " are in the armory, at their starting levels.");
-        var grants = contents.Add(Style.Caption(name + "Grants", "+" + count + " GRENADES   +" + count + " HEALTH PACKS", 860f, color: Style.Text));
+        var grants = contents.Add(Style.Caption(name + "Grants", ArmoryShopScreen.GrantsLine(package), 860f, color: Style.Text));
         grants.Position = new Vector2(0f, 40f);
         return contents;
     }

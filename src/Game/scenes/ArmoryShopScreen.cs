@@ -166,8 +166,7 @@ public static class ArmoryShopScreen
         }
 
         Place(card, Layout.Row(package.Name + "Views", Style.Spacing, 0f, views), 112f);
-        var count = package.Consumables.ToString(CultureInfo.InvariantCulture);
-        var grants = Place(card, Style.Caption(package.Name + "Grants", "+" + count + " GRENADES   +" + count + " HEALTH PACKS", inner, color: Style.Text), 340f);
+        var grants = Place(card, Style.Caption(package.Name + "Grants", GrantsLine(package), inner, color: Style.Text), 340f);
         var note = Place(card, Style.Body(package.Name + "Note", "Weapons you already own go back to their starting levels.", inner), 396f);
         note.Wrap = true;
         var button = Place(card, PriceButton(package.Name + "Buy", "BUY", package.Price, buy, 360f), 516f);
@@ -191,6 +190,14 @@ public static class ArmoryShopScreen
         icon.Position = new Vector2(-(CardPadding + amountWidth + 8f), 0f);
         button.Add(Style.ButtonFigure(name + "Price", price.AmountText, amountWidth, Style.TextOnAccent)).Position = new Vector2(-CardPadding, 0f);
         return button;
+    }
+
+    /// <summary>What a package gives besides its weapons, as its card and its popup say it.</summary>
+    public static string GrantsLine(ArmoryPackage package)
+    {
+        ArgumentNullException.ThrowIfNull(package);
+        var count = package.Consumables.ToString(CultureInfo.InvariantCulture);
+        return "+" + count + " GRENADES, +" + count + " HEALTH PACKS";
     }
 
     /// <summary>
