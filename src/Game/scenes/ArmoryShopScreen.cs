@@ -25,12 +25,8 @@ public static class ArmoryShopScreen
     private const float RowWidth = (Armory.FamilySize * CardWidth) + ((Armory.FamilySize - 1) * Style.Spacing);
     private const float CardPadding = 16f;
 
-    /// <summary>The most capitals of heading type a card's inner width holds; a longer name is set at a card title's size.</summary>
-    private const int LongestHeadingName = 6;
-
-    /// <summary>The check of the equipped mark, as high as its caption's capitals and a third, and its gap to the caption.</summary>
+    /// <summary>The check of the equipped mark, as high as its caption's capitals and a third.</summary>
     private const float CheckSize = 32f;
-    private const float CheckGap = 8f;
 
     /// <summary>Room for EQUIPPED in button type: with the check beside it, it still fits a card's narrow slot.</summary>
     private const float EquippedTextWidth = 168f;
@@ -115,15 +111,7 @@ public static class ArmoryShopScreen
         var (view, turntable) = ArmoryModelView.Build(name + "View", new Vector2(SlotSize.X, 200f), startAngle: weapon.Index * 47f);
         ArmoryModelView.AddWeapon(turntable, weapon.Id);
         Place(card, view, 18f);
-        var title = Place(card, Style.Heading(name + "Name", weapon.Name.ToUpperInvariant()), 232f);
-        title.Size = new Vector2(SlotSize.X, Style.HeadingSize * 1.3f);
-
-        // Smaller type in the same box, so a long name keeps the line of its neighbours' names.
-        if (weapon.Name.Length > LongestHeadingName)
-        {
-            title.FontSize = Style.SubheadingSize;
-        }
-
+        Place(card, Style.CardName(name + "Name", weapon.Name.ToUpperInvariant(), SlotSize.X), 232f);
         var family = (weapon.IsRifle ? "RIFLE " : "SNIPER ") + weapon.Index.ToString(CultureInfo.InvariantCulture);
         Place(card, Style.Caption(name + "Family", family, SlotSize.X), 312f);
 
@@ -210,7 +198,7 @@ public static class ArmoryShopScreen
         var icon = Style.Icon(name + "Icon", "check", CheckSize, Style.Text);
         var caption = Style.ButtonCaption(name + "Text", "EQUIPPED", Style.Text);
         caption.Size = new Vector2(EquippedTextWidth, Style.ButtonHeight);
-        mark.Add(Layout.Row(name + "Row", CheckGap, 0.5f, icon, caption));
+        mark.Add(Layout.Row(name + "Row", Style.MarkGap, 0.5f, icon, caption));
         return mark;
     }
 

@@ -39,7 +39,6 @@ public sealed class MenuLoadoutPanel : IMenuPanel
     private const float CardMarksTop = CardPowerTop + CardRowHeight;
     private const float CardFigureWidth = 48f;
     private const float CardMarkSize = Style.SmallSize;
-    private const float CardGap = 8f;
 
     // The weapon's details take the right side from the top of the content to the banner's line;
     // the tabs and the weapon's view take the rest of that height on the left.
@@ -205,7 +204,7 @@ public sealed class MenuLoadoutPanel : IMenuPanel
             var title = Style.Legend("Name", string.Empty, Style.Text, CardTextWidth);
             title.Wrap = true;
             names[i] = card.Add(Style.InCapitals(title)).Placed(new(0.5f, 0f), new(0f, Style.Spacing), new(CardTextWidth, CardNameHeight));
-            card.Add(Style.Legend("PowerCaption", "POWER", Style.TextMuted, CardTextWidth - CardFigureWidth - CardGap, TextAlign.Left)).Placed(Vector2.Zero, new(Style.Spacing, CardPowerTop));
+            card.Add(Style.Legend("PowerCaption", "POWER", Style.TextMuted, CardTextWidth - CardFigureWidth - Style.MarkGap, TextAlign.Left)).Placed(Vector2.Zero, new(Style.Spacing, CardPowerTop));
             power[i] = card.Add(Style.Legend("Power", string.Empty, Style.GoldText, CardFigureWidth, TextAlign.Right)).Placed(new(1f, 0f), new(-Style.Spacing, CardPowerTop));
 
             // The owned and the locked mark share one place: a card shows one of them.
@@ -214,7 +213,7 @@ public sealed class MenuLoadoutPanel : IMenuPanel
             var lockedIcon = card.Add(Style.Icon("Locked", "lock", CardMarkSize, Style.TextMuted)).Placed(Vector2.Zero, markAt);
             ownedIcon.Visible = false;
             (owned[i], locked[i]) = (ownedIcon, lockedIcon);
-            equipped[i] = card.Add(Style.Legend("Equipped", "EQUIPPED", Style.Success, CardTextWidth - CardMarkSize - CardGap, TextAlign.Right)).Placed(new(1f, 0f), new(-Style.Spacing, CardMarksTop));
+            equipped[i] = card.Add(Style.Legend("Equipped", "EQUIPPED", Style.Success, CardTextWidth - CardMarkSize - Style.MarkGap, TextAlign.Right)).Placed(new(1f, 0f), new(-Style.Spacing, CardMarksTop));
             equipped[i].Visible = false;
             cards[i] = card;
         }

@@ -61,6 +61,9 @@ public static class Style
     /// <summary>A mission's name in play, a card's title: above body text, below a panel's heading.</summary>
     public const float SubheadingSize = 40f;
 
+    /// <summary>About how wide a capital of the bold face is against its type size, for fitting a name to a box without measuring it.</summary>
+    private const float HeadingCapitalWidth = 0.64f;
+
     public const float BodySize = 32f;
     public const float SmallSize = 24f;
     public const float ButtonTextSize = 34f;
@@ -73,6 +76,9 @@ public static class Style
     // Shapes and spacing.
     public const float Radius = 14f;
     public const float Spacing = 24f;
+
+    /// <summary>Between a small mark (a check, a lock) and the words beside it, which read as one with it.</summary>
+    public const float MarkGap = 8f;
 
     /// <summary>Distance of the corner brackets and of corner texts from the screen's edge.</summary>
     public const float ScreenInset = 48f;
@@ -160,6 +166,23 @@ public static class Style
         var label = Caption(name, text);
         label.FontSize = BodySize;
         label.Size = new(label.Size.X, BodySize * 1.5f);
+        return label;
+    }
+
+    /// <summary>
+    /// A name heading a narrow card: heading type where it fits the box's width, else a subheading's
+    /// size in the same box, so a long name keeps the line of its neighbours' names.
+    /// </summary>
+    public static Label CardName(string name, string text, float width)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var label = Heading(name, text);
+        label.Size = new(width, HeadingSize * 1.3f);
+        if (text.Length * HeadingSize * HeadingCapitalWidth > width)
+        {
+            label.FontSize = SubheadingSize;
+        }
+
         return label;
     }
 
