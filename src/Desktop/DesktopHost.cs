@@ -61,6 +61,7 @@ public sealed class DesktopHost : IDisposable
 
     private DesktopHost(HostOptions options)
     {
+        using var display = DisplayProbe.Open();
         this.options = options;
         presses = new ScriptedPresses(options.Presses);
 
@@ -152,7 +153,18 @@ public sealed class DesktopHost : IDisposable
     public static int Run(HostOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        using var host = new DesktopHost(options);
+        DesktopHost opened;
+        try
+        {
+            opened = new DesktopHost(options);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine("strikeline: " + e.Message);
+            return 1;
+        }
+
+        using var host = opened;
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, host.OnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, host.OnSignal);
         host.Loop();

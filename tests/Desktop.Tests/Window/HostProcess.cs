@@ -14,8 +14,13 @@ public sealed class HostProcess : IDisposable
     private readonly List<string> output = [];
 
     public HostProcess(VirtualDisplay display, string dataDirectory, params IEnumerable<string> args)
+        : this(display?.Name ?? throw new ArgumentNullException(nameof(display)), dataDirectory, args)
     {
-        ArgumentNullException.ThrowIfNull(display);
+    }
+
+    /// <summary>The host on the display of that name; an empty name starts it with no display at all.</summary>
+    public HostProcess(string displayName, string dataDirectory, params IEnumerable<string> args)
+    {
         DataDirectory = dataDirectory;
         var start = new ProcessStartInfo("dotnet")
         {
@@ -31,7 +36,12 @@ public sealed class HostProcess : IDisposable
             start.ArgumentList.Add(arg);
         }
 
-        start.Environment["DISPLAY"] = display.Name;
+        start.Environment["DISPLAY"] = displayName;
+        if (displayName.Length == 0)
+        {
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         process = Process.Start(start) ?? throw new InvalidOperationException("the host did not start");
         process.OutputDataReceived += (_, e) => Keep(e.Data);

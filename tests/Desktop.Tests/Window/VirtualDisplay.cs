@@ -20,29 +20,49 @@ public sealed class VirtualDisplay : IDisposable
             return;
         }
 
-        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
-        {
-            start.ArgumentList.Add(arg);
-        }
+        (server, Name) = Start([]);
+    }
 
-        server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginErrorReadLine();
-        var number = server.StandardOutput.ReadLineAsync();
-        if (!number.Wait(StartTimeout) || string.IsNullOrWhiteSpace(number.Result))
-        {
-            Dispose();
-            throw new InvalidOperationException("Xvfb did not report its display in time");
-        }
-
-        Name = ":" + number.Result.Trim();
+    private VirtualDisplay(Process server, string name)
+    {
+        this.server = server;
+        Name = name;
     }
 
     /// <summary>The display name, as DISPLAY takes it.</summary>
     public string Name { get; }
 
-    public void Dispose()
+    /// <summary>A private server of the test's own, whatever the environment names, started with these options too.</summary>
+    public static VirtualDisplay Private(params string[] options)
+    {
+        var (server, name) = Start(options);
+        return new VirtualDisplay(server, name);
+    }
+
+    public void Dispose() => Stop(server);
+
+    private static (Process Server, string Name) Start(string[] options)
+    {
+        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }.Concat(options))
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        var server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (!number.Wait(StartTimeout) || string.IsNullOrWhiteSpace(number.Result))
+        {
+            Stop(server);
+            throw new InvalidOperationException("Xvfb did not report its display in time");
+        }
+
+        return (server, ":" + number.Result.Trim());
+    }
+
+    private static void Stop(Process? server)
     {
         if (server is { HasExited: false })
         {

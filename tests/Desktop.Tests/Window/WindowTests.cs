@@ -107,6 +107,26 @@ public sealed class WindowTests : IDisposable
         Assert.Contains($"Pointer test: {PointerProbe.ShownKey}=0 {PointerProbe.QuitKey}=1", second.LogLines());
     }
 
+    [Theory]
+    [InlineData("no display", "(no display is set: DISPLAY is empty)")]
+    [InlineData("a display without OpenGL", "offers no OpenGL: it has no GLX extension)")]
+    public void Where_no_window_can_be_opened_the_host_says_why_and_exits_with_an_error_and_the_next_launch_starts_clean(string where, string reason)
+    {
+        var scene = PointerTestScene.BuildIndex.ToString(CultureInfo.InvariantCulture);
+        using (var without = where == "no display" ? null : VirtualDisplay.Private("-extension", "GLX"))
+        using (var host = new HostProcess(without?.Name ?? string.Empty, directory, "--scene", scene))
+        {
+            Assert.Equal(1, host.WaitForExit());
+            Assert.Contains("strikeline: the game's window could not be opened", host.Output, StringComparison.Ordinal);
+            Assert.Contains(reason, host.Output, StringComparison.Ordinal);
+        }
+
+        // It stopped before the game started: the next launch finds no run that ended half-way.
+        using var second = new HostProcess(display, directory, "--scene", scene, "--quit-after", "0.5");
+        Assert.Equal(0, second.WaitForExit());
+        Assert.Contains($"Pointer test: {PointerProbe.ShownKey}=0 {PointerProbe.QuitKey}=0", second.LogLines());
+    }
+
     [Fact]
     public void The_bot_clears_level_one_in_the_window_and_the_win_screens_home_button_takes_the_player_home()
     {
