@@ -55,6 +55,9 @@ public sealed class DesktopHost : IDisposable
     private bool focused = true;
     private bool cursorCaptured;
     private bool screenshotWanted;
+
+    /// <summary>What the one who started the run asked for and did not get; the run then exits with status 1.</summary>
+    private string? failure;
     private long allocatedAtWarmUp;
     private TimeSpan processorAtWarmUp;
     private TimeSpan wallAtWarmUp;
@@ -164,10 +167,19 @@ public sealed class DesktopHost : IDisposable
             return 1;
         }
 
-        using var host = opened;
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, host.OnSignal);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, host.OnSignal);
-        host.Loop();
+        using (opened)
+        using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, opened.OnSignal))
+        using (PosixSignalRegistration.Create(PosixSignal.SIGINT, opened.OnSignal))
+        {
+            opened.Loop();
+        }
+
+        if (opened.failure is { } failed)
+        {
+            Console.Error.WriteLine("strikeline: " + failed);
+            return 1;
+        }
+
         return 0;
     }
 
@@ -176,7 +188,16 @@ public sealed class DesktopHost : IDisposable
         runtime.Shutdown();
         if (options.FrameStatsFile is { } frameStatsFile)
         {
-            frameTimes.Write(frameStatsFile);
+            try
+            {
+                frameTimes.Write(frameStatsFile);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                failure = $"the frame times could not be written to {frameStatsFile}: {e.Message}";
+                runtime.Log.Write("ERROR: " + failure);
+            }
+
             runtime.Log.Write("Every frame's time: " + frameTimes.Summary());
         }
 
@@ -334,9 +355,9 @@ public sealed class DesktopHost : IDisposable
             adverts.Draw(ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             overlay.Draw(stats, world.DrawnLastFrame, frameSeconds);
             var quitting = options.QuitAfterSeconds is { } after && clock.Elapsed.TotalSeconds >= after;
-            if (quitting && options.ScreenshotFile != null)
+            if (quitting && options.ScreenshotFile is { } shot && !SaveScreenshot(shot))
             {
-                SaveScreenshot(options.ScreenshotFile);
+                failure = $"the screenshot could not be written to {shot}";
             }
 
             if (screenshotWanted)
@@ -477,19 +498,29 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private void SaveScreenshot(string file)
+    /// <summary>Writes the frame drawn so far to the file; a folder that cannot be made is logged like a failed write, and play goes on.</summary>
+    private bool SaveScreenshot(string file)
     {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (folder != null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Write($"ERROR: the screenshot could not be written to {file}: {e.Message}");
+            return false;
+        }
+
         // Flush what is batched so the image holds the whole frame, then read it before the buffers swap.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (folder != null)
-        {
-            Directory.CreateDirectory(folder);
-        }
-
         var saved = Raylib.ExportImage(image, file);
         Raylib.UnloadImage(image);
         runtime.Log.Write(saved ? $"Screenshot saved: {file}" : $"ERROR: the screenshot could not be written to {file}");
+        return saved;
     }
 }

@@ -127,6 +127,29 @@ public sealed class WindowTests : IDisposable
         Assert.Contains($"Pointer test: {PointerProbe.ShownKey}=0 {PointerProbe.QuitKey}=0", second.LogLines());
     }
 
+    [Theory]
+    [InlineData("--screenshot", "the screenshot could not be written to")]
+    [InlineData("--frame-stats", "the frame times could not be written to")]
+    public void An_output_file_that_cannot_be_written_fails_the_run_after_a_normal_quit(string option, string failure)
+    {
+        // A plain file where the output's folder should be: no folder can be made there.
+        Directory.CreateDirectory(directory);
+        var blocker = Path.Combine(directory, "not-a-folder");
+        File.WriteAllText(blocker, "in the way");
+        var scene = PointerTestScene.BuildIndex.ToString(CultureInfo.InvariantCulture);
+        using (var host = new HostProcess(display, Path.Combine(directory, "data"), "--scene", scene, option, Path.Combine(blocker, "out"), "--quit-after", "1"))
+        {
+            Assert.Equal(1, host.WaitForExit());
+            Assert.Contains("strikeline: " + failure, host.Output, StringComparison.Ordinal);
+            Assert.Contains(host.LogLines(), line => line.StartsWith("ERROR: " + failure, StringComparison.Ordinal));
+        }
+
+        // The run still quit as it should: its quit mark reached the disk.
+        using var second = new HostProcess(display, Path.Combine(directory, "data"), "--scene", scene, "--quit-after", "0.5");
+        Assert.Equal(0, second.WaitForExit());
+        Assert.Contains($"Pointer test: {PointerProbe.ShownKey}=0 {PointerProbe.QuitKey}=1", second.LogLines());
+    }
+
     [Fact]
     public void The_bot_clears_level_one_in_the_window_and_the_win_screens_home_button_takes_the_player_home()
     {
