@@ -49,6 +49,7 @@ public sealed class Runtime : IDisposable
         }
 
         Prefs = new PreferencesStore(storage, Log);
+        PendingWrites = new PendingWrites(Log);
         Scenes = new SceneManager(Log);
         Device = new DeviceInfo(options, Log);
         Analytics = new AnalyticsService(storage, options.KeepRecords);
@@ -73,6 +74,9 @@ public sealed class Runtime : IDisposable
     public SceneManager Scenes { get; }
 
     public PreferencesStore Prefs { get; }
+
+    /// <summary>Other saved files the disk refused, tried again with the preferences.</summary>
+    public PendingWrites PendingWrites { get; }
 
     public DebugLog Log { get; }
 
@@ -363,6 +367,7 @@ public sealed class Runtime : IDisposable
 
     private void FlushStorage(bool ending = false)
     {
+        PendingWrites.Flush(now: ending);
         Prefs.Flush(now: ending);
         Log.Flush();
         Analytics.Flush();

@@ -13,15 +13,11 @@ public sealed class PreferencesStore : IPreferences
     /// <summary>A second copy of every write, for when the file itself is damaged.</summary>
     public const string CopyFileName = FileName + ".last-good";
 
-    // A write that keeps failing is tried again after a growing number of frames, up to about ten seconds.
-    private const int MaxRetryGap = 512;
-
     private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
     private readonly string? path;
     private readonly string? copyPath;
     private readonly DebugLog log;
-    private int failedWrites;
-    private int framesUntilRetry;
+    private readonly RetryBackoff retry = new();
 
     /// <param name="directory">Where the file lives; null keeps the store in memory only.</param>
     public PreferencesStore(string? directory, DebugLog log)
@@ -47,7 +43,7 @@ public sealed class PreferencesStore : IPreferences
     public bool RebuiltAfterDamage { get; private set; }
 
     /// <summary>Writes refused in a row by the disk; 0 once a write succeeds.</summary>
-    public int FailedWrites => failedWrites;
+    public int FailedWrites => retry.Failures;
 
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
@@ -96,9 +92,8 @@ public sealed class PreferencesStore : IPreferences
             return;
         }
 
-        if (!now && framesUntilRetry > 0)
+        if (!retry.Due(now))
         {
-            framesUntilRetry--;
             return;
         }
 
@@ -108,23 +103,21 @@ public sealed class PreferencesStore : IPreferences
             AtomicFile.WriteAllBytes(path, document);
             AtomicFile.WriteAllBytes(copyPath!, document, durable: false);
             IsDirty = false;
-            if (failedWrites > 0)
+            if (retry.Failures > 0)
             {
-                log.Write($"Preferences saved again after {failedWrites} failed attempts.");
+                log.Write($"Preferences saved again after {retry.Failures} failed attempts.");
             }
 
-            failedWrites = 0;
-            framesUntilRetry = 0;
+            retry.Succeeded();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (failedWrites == 0)
+            if (retry.Failures == 0)
             {
                 log.Error($"Preferences could not be saved: {e.Message}; they are kept in memory and saving is tried again now and then.");
             }
 
-            failedWrites++;
-            framesUntilRetry = Math.Min(MaxRetryGap, 1 << Math.Min(failedWrites, 16));
+            retry.Failed();
         }
     }
 

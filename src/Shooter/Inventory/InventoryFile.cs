@@ -14,6 +14,9 @@ public sealed class InventoryFile(
 {
     public const string DefaultResource = "Weapon";
 
+    // The name its refused writes wait under to be tried again.
+    private const string Pending = "weapon inventory";
+
     // What could not be written lives here until a write succeeds, so the run's screens and the
     // weapon holder still agree on one inventory; it is newer than anything on disk.
     [PerRun]
@@ -132,21 +135,40 @@ public sealed class InventoryFile(
     private void WriteTo(string? directory, WeaponAbstract inventory)
     {
         var document = InventoryXml.Serialize(inventory);
+        heldInMemory = document;
         if (string.IsNullOrEmpty(directory))
         {
             run.Log.Error("No writable data directory was found for the weapon inventory.");
-        }
-        else
-        {
-            run.Prefs.SetString(directoryKey, directory);
-            if (new InventoryFolder(directory, run.Log).Write(document))
-            {
-                heldInMemory = null;
-                return;
-            }
+            run.Log.Error("The weapon inventory is kept in memory for this run.");
+            return;
         }
 
-        heldInMemory = document;
-        run.Log.Error("The weapon inventory is kept in memory for this run.");
+        run.Prefs.SetString(directoryKey, directory);
+        if (new InventoryFolder(directory, run.Log).Write(document))
+        {
+            heldInMemory = null;
+            run.PendingWrites.Drop(Pending);
+            return;
+        }
+
+        // A purchase is paid for in the preferences, which try again by themselves; the weapon must
+        // reach the disk too once it has room, or the next launch has the gold gone and no weapon.
+        run.PendingWrites.Hold(Pending, () => Rewrite(directory, document));
+        run.Log.Error("The weapon inventory is kept in memory and written again once the disk takes it.");
+    }
+
+    private bool Rewrite(string directory, byte[] document)
+    {
+        if (!new InventoryFolder(directory, run.Log).Write(document, quiet: true))
+        {
+            return false;
+        }
+
+        if (heldInMemory == document)
+        {
+            heldInMemory = null;
+        }
+
+        return true;
     }
 }

@@ -52,10 +52,10 @@ public sealed class InventoryFolder(string directory, DebugLog log)
         }
     }
 
-    /// <summary>Replaces the file with the document; false, with a log line, when the disk refuses.</summary>
-    public bool Write(byte[] document)
+    /// <summary>Replaces the file with the document; false, with a log line unless told to be quiet, when the disk refuses.</summary>
+    public bool Write(byte[] document, bool quiet = false)
     {
-        if (!TryWrite(FilePath, document))
+        if (!TryWrite(FilePath, document, quiet))
         {
             return false;
         }
@@ -104,7 +104,7 @@ public sealed class InventoryFolder(string directory, DebugLog log)
         TryWrite(BackupPath, document);
     }
 
-    private bool TryWrite(string path, byte[] document)
+    private bool TryWrite(string path, byte[] document, bool quiet = false)
     {
         try
         {
@@ -113,7 +113,11 @@ public sealed class InventoryFolder(string directory, DebugLog log)
         }
         catch (Exception e) when (FileFailure.IsExpected(e))
         {
-            log.Error($"The weapon inventory could not be written to {path}: {FileFailure.Describe(e)}");
+            if (!quiet)
+            {
+                log.Error($"The weapon inventory could not be written to {path}: {FileFailure.Describe(e)}");
+            }
+
             return false;
         }
     }

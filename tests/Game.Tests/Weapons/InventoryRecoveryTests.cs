@@ -106,7 +106,53 @@ public sealed class InventoryRecoveryTests
         file.Save(inventory);
 
         Assert.Equal(InventoryXml.Serialize(inventory), InventoryXml.Serialize(file.Load()));
-        Assert.Contains(run.Log, line => line == "ERROR: The weapon inventory is kept in memory for this run.");
+        Assert.Contains(run.Log, line => line == (directoryRefuses
+            ? "ERROR: The weapon inventory is kept in memory and written again once the disk takes it."
+            : "ERROR: The weapon inventory is kept in memory for this run."));
+    }
+
+    [Theory]
+    [InlineData("later frames")]
+    [InlineData("the end of the run")]
+    public void A_refused_inventory_is_written_by_itself_once_the_disk_takes_it_without_a_log_line_a_frame(string when)
+    {
+        using var run = new InventoryRun();
+        var blocker = Path.Combine(run.DataDirectory, "blocker");
+        File.WriteAllText(blocker, "a file where a directory should be");
+        var file = new InventoryFile(run.Runtime, Keys.Persistent, () => blocker + "/inventory");
+        var inventory = file.ReadDefault()!;
+        inventory.weapons!.rifleWeapons![2].buy = true;
+        file.Save(inventory);
+        var linesAfterSave = run.Log.Count;
+
+        // A second of frames with the disk still refusing: tried now and then, and said once.
+        for (var i = 0; i < 60; i++)
+        {
+            run.Runtime.Frame(1f / 60f);
+        }
+
+        Assert.Equal(linesAfterSave, run.Log.Count);
+        File.Delete(blocker);
+        if (when == "later frames")
+        {
+            for (var i = 0; i < 600 && !run.Runtime.PendingWrites.IsEmpty; i++)
+            {
+                run.Runtime.Frame(1f / 60f);
+            }
+        }
+        else
+        {
+            run.Runtime.Shutdown();
+        }
+
+        var path = blocker + "/inventory/" + InventoryFolder.FileName;
+        Assert.Equal(InventoryXml.Serialize(inventory), File.ReadAllBytes(path));
+        Assert.True(run.Runtime.PendingWrites.IsEmpty);
+        Assert.Contains(run.Log, line => line.StartsWith("The weapon inventory was saved again after ", StringComparison.Ordinal));
+
+        // Written, it is no longer held: the disk is what is read.
+        File.WriteAllText(path, File.ReadAllText(path).Replace("Mallet P-2", "Mallet P-3", StringComparison.Ordinal));
+        Assert.Equal("Mallet P-3", file.Load().weapons!.shotWeapons![0].Name);
     }
 
     [Fact]
