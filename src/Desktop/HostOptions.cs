@@ -118,7 +118,11 @@ public sealed class HostOptions
         };
     }
 
-    /// <summary>The variable if set, else the desktop convention: the XDG data home, then a folder for the game.</summary>
+    /// <summary>
+    /// The variable if set, else the desktop convention: the XDG data home, then a folder for the game.
+    /// A data home or home that is not an absolute path is no place at all (a relative one would follow
+    /// the working folder), so with neither the result is empty and the run is kept in memory.
+    /// </summary>
     public static string DefaultDataDirectory(Func<string, string?> environment)
     {
         ArgumentNullException.ThrowIfNull(environment);
@@ -127,10 +131,16 @@ public sealed class HostOptions
             return explicitDirectory;
         }
 
-        var dataHome = environment("XDG_DATA_HOME") is { Length: > 0 } xdg
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(dataHome, "strikeline");
+        if (environment("XDG_DATA_HOME") is { } xdg && Path.IsPathFullyQualified(xdg))
+        {
+            return Path.Combine(xdg, "strikeline");
+        }
+
+        // A home that does not exist yet is still the player's: the game's folder is made inside it.
+        var home = environment("HOME") is { Length: > 0 } set
+            ? set
+            : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        return Path.IsPathFullyQualified(home) ? Path.Combine(home, ".local", "share", "strikeline") : string.Empty;
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

@@ -51,6 +51,22 @@ public sealed class HostOptionsTests
     }
 
     [Theory]
+    [InlineData("/xdg", "/home/player", "/xdg/strikeline")]
+    [InlineData("relative/data", "/home/player", "/home/player/.local/share/strikeline")]
+    [InlineData(null, "/home/not-made-yet", "/home/not-made-yet/.local/share/strikeline")]
+    [InlineData("relative/data", "relative/home", "")]
+    public void Only_an_absolute_data_home_or_home_places_the_data_directory_never_the_working_folder(string? dataHome, string home, string expected)
+    {
+        var environment = new Dictionary<string, string> { ["HOME"] = home };
+        if (dataHome != null)
+        {
+            environment["XDG_DATA_HOME"] = dataHome;
+        }
+
+        Assert.Equal(expected, HostOptions.DefaultDataDirectory(environment.GetValueOrDefault));
+    }
+
+    [Theory]
     [InlineData("--fly")]
     [InlineData("--scene")]
     [InlineData("--scene", "two")]

@@ -157,6 +157,17 @@ public sealed class SavedDataDamageTests : IDisposable
     }
 
     [Fact]
+    public void No_data_directory_at_all_gives_a_session_in_memory_that_says_so()
+    {
+        using var run = new Runtime(new RuntimeOptions { DataDirectory = string.Empty });
+        run.Prefs.SetInt("gold", 9);
+        run.Frame(Frame);
+
+        Assert.Equal("The data directory cannot be used (no folder was found for it: the home folder is not known); this session is kept in memory and nothing will be saved.", run.DataDirectoryProblem);
+        Assert.Equal(9, run.Prefs.GetInt("gold"));
+    }
+
+    [Fact]
     public void The_log_rotates_at_its_size_and_keeps_two_older_files()
     {
         var log = new DebugLog(directory, verbose: false, maxBytes: 1000);

@@ -44,7 +44,8 @@ public sealed class Runtime : IDisposable
         Log = new DebugLog(storage, options.Verbose, keepLines: options.KeepRecords);
         if (storage == null)
         {
-            DataDirectoryProblem = $"The data directory {options.DataDirectory} cannot be used ({problem}); this session is kept in memory and nothing will be saved.";
+            var named = options.DataDirectory.Length == 0 ? string.Empty : options.DataDirectory + " ";
+            DataDirectoryProblem = $"The data directory {named}cannot be used ({problem}); this session is kept in memory and nothing will be saved.";
             Log.Error(DataDirectoryProblem);
         }
 
@@ -313,6 +314,12 @@ public sealed class Runtime : IDisposable
     /// <summary>The directory, created if need be, or null with the reason when it cannot hold files.</summary>
     private static string? UsableDirectory(string directory, out string problem)
     {
+        if (directory.Length == 0)
+        {
+            problem = "no folder was found for it: the home folder is not known";
+            return null;
+        }
+
         try
         {
             Directory.CreateDirectory(directory);
