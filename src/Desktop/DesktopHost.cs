@@ -49,6 +49,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DebugOverlay overlay;
     private readonly Stopwatch clock = new();
     private readonly ScriptedPresses presses;
+    private readonly DataDirectoryLock dataLock;
     private volatile bool closeRequested;
     private int appliedFrameRate = -2;
     private int appliedVSync = -1;
@@ -65,6 +66,7 @@ public sealed class DesktopHost : IDisposable
     private DesktopHost(HostOptions options)
     {
         using var display = DisplayProbe.Open();
+        dataLock = DataDirectoryLock.Take(options.DataDirectory);
         this.options = options;
         presses = new ScriptedPresses(options.Presses);
 
@@ -161,7 +163,7 @@ public sealed class DesktopHost : IDisposable
         {
             opened = new DesktopHost(options);
         }
-        catch (WindowUnavailableException e)
+        catch (StartRefusedException e)
         {
             Console.Error.WriteLine("strikeline: " + e.Message);
             return 1;
@@ -224,6 +226,7 @@ public sealed class DesktopHost : IDisposable
         fonts.Dispose();
         runtime.Dispose();
         Raylib.CloseWindow();
+        dataLock.Dispose();
     }
 
     private void OnSignal(PosixSignalContext context)

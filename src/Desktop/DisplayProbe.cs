@@ -31,7 +31,7 @@ public sealed unsafe class DisplayProbe : IDisposable
 
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
         {
-            throw new WindowUnavailableException(Failed + " (the X library libX11.so.6 is not installed)");
+            throw new StartRefusedException(Failed + " (the X library libX11.so.6 is not installed)");
         }
 
         var display = Environment.GetEnvironmentVariable("DISPLAY");
@@ -39,7 +39,7 @@ public sealed unsafe class DisplayProbe : IDisposable
         if (connection == 0)
         {
             NativeLibrary.Free(x11);
-            throw new WindowUnavailableException(string.IsNullOrEmpty(display)
+            throw new StartRefusedException(string.IsNullOrEmpty(display)
                 ? Failed + " (no display is set: DISPLAY is empty)"
                 : Failed + $" (the display \"{display}\" did not answer)");
         }
@@ -53,7 +53,7 @@ public sealed unsafe class DisplayProbe : IDisposable
             if (query(connection, name, &opcode, &firstEvent, &firstError) == 0)
             {
                 probe.Dispose();
-                throw new WindowUnavailableException(Failed + $" (the display \"{display}\" offers no OpenGL: it has no GLX extension)");
+                throw new StartRefusedException(Failed + $" (the display \"{display}\" offers no OpenGL: it has no GLX extension)");
             }
         }
 

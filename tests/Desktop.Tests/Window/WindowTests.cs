@@ -150,6 +150,35 @@ public sealed class WindowTests : IDisposable
         Assert.Contains($"Pointer test: {PointerProbe.ShownKey}=0 {PointerProbe.QuitKey}=1", second.LogLines());
     }
 
+    [Theory]
+    [InlineData("quits")]
+    [InlineData("is killed")]
+    public void A_second_copy_on_the_same_data_is_turned_away_and_the_next_launch_after_the_first_one_ends_starts(string ending)
+    {
+        var scene = PointerTestScene.BuildIndex.ToString(CultureInfo.InvariantCulture);
+        using (var first = new HostProcess(display, directory, "--scene", scene))
+        {
+            first.WaitForLogLine(FirstFrame);
+            using (var second = new HostProcess(display, directory, "--scene", scene))
+            {
+                Assert.Equal(1, second.WaitForExit());
+                Assert.Contains($"strikeline: the game is already running with the data directory {directory}", second.Output, StringComparison.Ordinal);
+            }
+
+            // The one turned away wrote nothing: the first still holds its run.
+            Assert.Contains($"Pointer test: {PointerProbe.ShownKey}=0 {PointerProbe.QuitKey}=0", first.LogLines());
+            if (ending == "quits")
+            {
+                first.Terminate();
+                Assert.Equal(0, first.WaitForExit());
+            }
+        }
+
+        // A killed copy leaves no lock behind either: the system drops it with the process.
+        using var next = new HostProcess(display, directory, "--scene", scene, "--quit-after", "0.5");
+        Assert.Equal(0, next.WaitForExit());
+    }
+
     [Fact]
     public void The_bot_clears_level_one_in_the_window_and_the_win_screens_home_button_takes_the_player_home()
     {
