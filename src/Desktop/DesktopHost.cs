@@ -172,6 +172,7 @@ public sealed class DesktopHost : IDisposable
         using (opened)
         using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, opened.OnSignal))
         using (PosixSignalRegistration.Create(PosixSignal.SIGINT, opened.OnSignal))
+        using (PosixSignalRegistration.Create(PosixSignal.SIGHUP, opened.OnSignal))
         {
             opened.Loop();
         }
@@ -231,7 +232,8 @@ public sealed class DesktopHost : IDisposable
 
     private void OnSignal(PosixSignalContext context)
     {
-        // Closing on a signal goes the same way as closing the window, so preferences are written.
+        // Closing on a signal (a service stop, Ctrl+C, the terminal it was started from closing) goes the
+        // same way as closing the window, so preferences are written.
         context.Cancel = true;
         closeRequested = true;
     }

@@ -79,10 +79,10 @@ public sealed class HostProcess : IDisposable
         return process.ExitCode;
     }
 
-    /// <summary>Asks the host to end as a session manager or a service stop does: SIGTERM.</summary>
-    public void Terminate()
+    /// <summary>Asks the host to end as a session manager or a service stop does (SIGTERM), or as a closed terminal does (HUP).</summary>
+    public void Terminate(string signal = "TERM")
     {
-        using var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        using var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         kill.WaitForExit(TimeSpan.FromSeconds(10));
     }
 

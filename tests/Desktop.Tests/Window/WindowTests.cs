@@ -83,6 +83,7 @@ public sealed class WindowTests : IDisposable
     [Theory]
     [InlineData("window close")]
     [InlineData("terminate signal")]
+    [InlineData("hang-up signal")]
     public void Preferences_written_before_the_host_is_closed_are_there_on_the_next_launch(string ending)
     {
         var scene = PointerTestScene.BuildIndex.ToString(CultureInfo.InvariantCulture);
@@ -95,7 +96,7 @@ public sealed class WindowTests : IDisposable
             }
             else
             {
-                first.Terminate();
+                first.Terminate(ending == "hang-up signal" ? "HUP" : "TERM");
             }
 
             Assert.Equal(0, first.WaitForExit());
