@@ -113,6 +113,21 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     private (Runtime Run, SpriteTextures Sprites, AudioPlayer Audio) Launch(Task<FontSet> fontsFound)
     {
+        try
+        {
+            return Start(fontsFound);
+        }
+        catch (ContentDamagedException e) when (Runtime.IsRunning)
+        {
+            // The start is closed as a quit would close it, so the log keeps the reason and nothing is half-written.
+            Runtime.Current.Log.Error(e.Message);
+            Runtime.Current.Dispose();
+            throw;
+        }
+    }
+
+    private (Runtime Run, SpriteTextures Sprites, AudioPlayer Audio) Start(Task<FontSet> fontsFound)
+    {
         var reachability = new NetworkReachability();
         var run = GameLauncher.Launch(new RuntimeOptions
         {
@@ -163,18 +178,35 @@ public sealed class DesktopHost : IDisposable
         {
             opened = new DesktopHost(options);
         }
-        catch (StartRefusedException e)
+        catch (Exception e) when (e is StartRefusedException or ContentDamagedException)
         {
             Console.Error.WriteLine("strikeline: " + e.Message);
             return 1;
         }
 
-        using (opened)
-        using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, opened.OnSignal))
-        using (PosixSignalRegistration.Create(PosixSignal.SIGINT, opened.OnSignal))
-        using (PosixSignalRegistration.Create(PosixSignal.SIGHUP, opened.OnSignal))
+        try
         {
-            opened.Loop();
+            using (opened)
+            using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, opened.OnSignal))
+            using (PosixSignalRegistration.Create(PosixSignal.SIGINT, opened.OnSignal))
+            using (PosixSignalRegistration.Create(PosixSignal.SIGHUP, opened.OnSignal))
+            {
+                try
+                {
+                    opened.Loop();
+                }
+                catch (ContentDamagedException e)
+                {
+                    opened.runtime.Log.Error(e.Message);
+                    throw;
+                }
+            }
+        }
+        catch (ContentDamagedException e)
+        {
+            // The run was closed on the way out, so what the player had is saved; only the broken file is named.
+            Console.Error.WriteLine("strikeline: " + e.Message);
+            return 1;
         }
 
         if (opened.failure is { } failed)

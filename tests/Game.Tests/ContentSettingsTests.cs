@@ -1,3 +1,4 @@
+using Strikeline.Platform.Device;
 using Strikeline.Platform.Engine;
 using Strikeline.Scenes;
 
@@ -6,6 +7,42 @@ namespace Strikeline.Game.Tests;
 /// <summary>The scene settings files the builders read: present, complete and sensible.</summary>
 public sealed class ContentSettingsTests
 {
+    [Theory]
+    [InlineData("menu.json", "missing", 1)]
+    [InlineData("menu.json", "cut in half", 1)]
+    [InlineData("splash.json", "empty", 0)]
+    [InlineData("levels/levels.json", "missing", 3)]
+    [InlineData("levels/culling.json", "cut in half", 3)]
+    public void A_broken_shipped_file_ends_the_run_naming_it_instead_of_standing_still_on_a_half_built_screen(string file, string damage, int scene)
+    {
+        using var dir = new TempDirectory();
+        var content = dir.CopyOfContent();
+        var broken = Path.Combine(content, file);
+        switch (damage)
+        {
+            case "missing":
+                File.Delete(broken);
+                break;
+            case "empty":
+                File.WriteAllText(broken, string.Empty);
+                break;
+            default:
+                File.WriteAllText(broken, File.ReadAllText(broken)[..(File.ReadAllText(broken).Length / 2)]);
+                break;
+        }
+
+        var failure = Assert.Throws<ContentDamagedException>(() =>
+        {
+            using var runtime = GameLauncher.Launch(new RuntimeOptions { DataDirectory = Path.Combine(dir.Path, "data"), ContentDirectory = content }, scene);
+            for (var i = 0; i < 600; i++)
+            {
+                runtime.Frame(1.0 / 60.0);
+            }
+        });
+
+        Assert.StartsWith($"the game's file content/{file} is missing or damaged (", failure.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_splash_waits_a_few_seconds()
     {

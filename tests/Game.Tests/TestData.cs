@@ -16,6 +16,21 @@ public sealed class TempDirectory : IDisposable
     public HeadlessGame Launch(string version = "1.0", bool online = true, int memoryMb = 8192) =>
         HeadlessGame.Launch(new HeadlessOptions { DataDirectory = Path, VersionText = version, Online = online, SystemMemoryMb = memoryMb });
 
+    /// <summary>A copy of the content the game ships with, inside this directory, for a test to change.</summary>
+    public string CopyOfContent()
+    {
+        var shipped = System.IO.Path.Combine(AppContext.BaseDirectory, "content");
+        var copy = System.IO.Path.Combine(Path, "content");
+        foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var target = System.IO.Path.Combine(copy, System.IO.Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        return copy;
+    }
+
     public void Dispose()
     {
         try

@@ -1,3 +1,4 @@
+using Strikeline.Platform.Engine;
 using Strikeline.Platform.Logging;
 
 namespace Strikeline.Ads;
@@ -16,7 +17,7 @@ public static class AdErrors
         {
             call();
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (FaultPolicy.IsRecoverable(e))
         {
             log.Write(e.StackTrace ?? e.Message);
         }
@@ -29,7 +30,7 @@ public static class AdErrors
         {
             call();
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (FaultPolicy.IsRecoverable(e))
         {
             // Screens go on with their own flow whatever the network did; this call keeps no record of it.
         }

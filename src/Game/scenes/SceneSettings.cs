@@ -16,7 +16,14 @@ public static class SceneSettings
     public static T Read<T>(DeviceInfo device, string fileName)
     {
         ArgumentNullException.ThrowIfNull(device);
-        return JsonSerializer.Deserialize<T>(device.ReadContent(fileName), Options)
-            ?? throw new InvalidDataException($"{fileName} is empty");
+        var text = device.ReadContent(fileName);
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Options) ?? throw new JsonException("it holds no settings");
+        }
+        catch (JsonException e)
+        {
+            throw new ContentDamagedException(fileName, e);
+        }
     }
 }

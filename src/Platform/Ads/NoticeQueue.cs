@@ -26,7 +26,7 @@ internal sealed class NoticeQueue(GameClock clock, Action<string, Exception> rep
             {
                 entry.Notice();
             }
-            catch (Exception e) when (e is not OutOfMemoryException)
+            catch (Exception e) when (FaultPolicy.IsRecoverable(e))
             {
                 reportFault("ad network notification", e);
             }

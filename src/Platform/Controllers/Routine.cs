@@ -41,7 +41,7 @@ public sealed class Routine
         {
             more = steps.MoveNext();
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (FaultPolicy.IsRecoverable(e))
         {
             Runtime.Current.ReportFault($"{Owner.GetType().Name} routine", e);
             more = false;

@@ -111,6 +111,16 @@ public sealed class DeviceInfo
         return file == null ? null : File.ReadAllText(file);
     }
 
-    /// <summary>Reads a file of the content folder by its relative name.</summary>
-    public string ReadContent(string relativePath) => File.ReadAllText(Path.Combine(ContentDirectory, relativePath));
+    /// <summary>Reads a file of the content folder by its relative name; one that cannot be read means a broken install.</summary>
+    public string ReadContent(string relativePath)
+    {
+        try
+        {
+            return File.ReadAllText(Path.Combine(ContentDirectory, relativePath));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentDamagedException(relativePath, e);
+        }
+    }
 }

@@ -267,7 +267,7 @@ public sealed class Runtime : IDisposable
         {
             action();
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (FaultPolicy.IsRecoverable(e))
         {
             ReportFault($"{controller.GetType().Name}.{call}", e);
         }
@@ -297,7 +297,7 @@ public sealed class Runtime : IDisposable
                     break;
             }
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (FaultPolicy.IsRecoverable(e))
         {
             ReportFault($"{controller.GetType().Name}.{phase}", e);
         }

@@ -229,7 +229,7 @@ public sealed class UiPointer
         {
             action();
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (FaultPolicy.IsRecoverable(e))
         {
             runtime.ReportFault($"{widget.GetType().Name} '{widget.Name}'", e);
         }

@@ -25,7 +25,7 @@ internal sealed class AdsRun : IDisposable
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         if (editSettings != null)
         {
-            content = CopyWithEditedSettings(content, editSettings);
+            content = CopyWithEditedSettings(editSettings);
         }
 
         Runtime = GameLauncher.Launch(new RuntimeOptions
@@ -105,16 +105,9 @@ internal sealed class AdsRun : IDisposable
         directory.Dispose();
     }
 
-    private string CopyWithEditedSettings(string content, Action<JsonObject> edit)
+    private string CopyWithEditedSettings(Action<JsonObject> edit)
     {
-        var copy = Path.Combine(directory.Path, "content");
-        foreach (var file in Directory.EnumerateFiles(content, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(copy, Path.GetRelativePath(content, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-
+        var copy = directory.CopyOfContent();
         var path = Path.Combine(copy, AdsSettings.FileName);
         var settings = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
         edit(settings);
