@@ -221,6 +221,12 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         runtime.Shutdown();
+        if (runtime.Prefs.IsDirty || !runtime.PendingWrites.IsEmpty)
+        {
+            // The last try at quitting failed too: a quiet exit would tell whoever started the game all was kept.
+            failure = $"this session's progress could not be saved: the disk refused it (the log in {options.DataDirectory} says why)";
+        }
+
         if (options.FrameStatsFile is { } frameStatsFile)
         {
             try

@@ -181,6 +181,30 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void Progress_the_disk_refuses_at_quit_fails_the_run_with_a_message_that_is_true()
+    {
+        var scene = PointerTestScene.BuildIndex.ToString(CultureInfo.InvariantCulture);
+        var prefs = Path.Combine(directory, "prefs.json");
+        using (var first = new HostProcess(display, directory, "--scene", scene))
+        {
+            first.WaitForLogLine(FirstFrame);
+
+            // A folder in the file's place: no write can replace it, the one at quitting included.
+            File.Delete(prefs);
+            Directory.CreateDirectory(prefs);
+            first.Terminate();
+            Assert.Equal(1, first.WaitForExit());
+            Assert.Contains("strikeline: this session's progress could not be saved: the disk refused it", first.Output, StringComparison.Ordinal);
+        }
+
+        // Indeed not kept: the quit mark never reached the disk, and the next launch plays on without it.
+        Directory.Delete(prefs);
+        using var second = new HostProcess(display, directory, "--scene", scene, "--quit-after", "0.5");
+        Assert.Equal(0, second.WaitForExit());
+        Assert.Contains($"Pointer test: {PointerProbe.ShownKey}=0 {PointerProbe.QuitKey}=0", second.LogLines());
+    }
+
+    [Fact]
     public void The_bot_clears_level_one_in_the_window_and_the_win_screens_home_button_takes_the_player_home()
     {
         using var host = new HostProcess(display, directory, "--scene", "3", "--level", "1", "--bot", "--offline");
