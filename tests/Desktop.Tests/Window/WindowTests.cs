@@ -103,9 +103,7 @@ public sealed class WindowTests : IDisposable
         }
 
         // The quit mark is written only while the run shuts down, so it survives only if closing flushed the store.
-        using var second = new HostProcess(display, directory, "--scene", scene, "--quit-after", "0.5");
-        Assert.Equal(0, second.WaitForExit());
-        Assert.Contains($"Pointer test: {PointerProbe.ShownKey}=0 {PointerProbe.QuitKey}=1", second.LogLines());
+        AssertNextLaunchFindsQuits(1);
     }
 
     [Theory]
@@ -123,9 +121,7 @@ public sealed class WindowTests : IDisposable
         }
 
         // It stopped before the game started: the next launch finds no run that ended half-way.
-        using var second = new HostProcess(display, directory, "--scene", scene, "--quit-after", "0.5");
-        Assert.Equal(0, second.WaitForExit());
-        Assert.Contains($"Pointer test: {PointerProbe.ShownKey}=0 {PointerProbe.QuitKey}=0", second.LogLines());
+        AssertNextLaunchFindsQuits(0);
     }
 
     [Theory]
@@ -146,9 +142,7 @@ public sealed class WindowTests : IDisposable
         }
 
         // The run still quit as it should: its quit mark reached the disk.
-        using var second = new HostProcess(display, Path.Combine(directory, "data"), "--scene", scene, "--quit-after", "0.5");
-        Assert.Equal(0, second.WaitForExit());
-        Assert.Contains($"Pointer test: {PointerProbe.ShownKey}=0 {PointerProbe.QuitKey}=1", second.LogLines());
+        AssertNextLaunchFindsQuits(1, Path.Combine(directory, "data"));
     }
 
     [Theory]
@@ -176,8 +170,7 @@ public sealed class WindowTests : IDisposable
         }
 
         // A killed copy leaves no lock behind either: the system drops it with the process.
-        using var next = new HostProcess(display, directory, "--scene", scene, "--quit-after", "0.5");
-        Assert.Equal(0, next.WaitForExit());
+        AssertNextLaunchFindsQuits(ending == "quits" ? 1 : 0);
     }
 
     [Fact]
@@ -199,9 +192,7 @@ public sealed class WindowTests : IDisposable
 
         // Indeed not kept: the quit mark never reached the disk, and the next launch plays on without it.
         Directory.Delete(prefs);
-        using var second = new HostProcess(display, directory, "--scene", scene, "--quit-after", "0.5");
-        Assert.Equal(0, second.WaitForExit());
-        Assert.Contains($"Pointer test: {PointerProbe.ShownKey}=0 {PointerProbe.QuitKey}=0", second.LogLines());
+        AssertNextLaunchFindsQuits(0);
     }
 
     [Fact]
@@ -251,6 +242,14 @@ public sealed class WindowTests : IDisposable
     }
 
     public void Dispose() => ScratchFolder.Delete(directory);
+
+    /// <summary>A short launch of the pointer scene over the data, which logs the quit marks the earlier runs left there.</summary>
+    private void AssertNextLaunchFindsQuits(int quits, string? data = null)
+    {
+        using var next = new HostProcess(display, data ?? directory, "--scene", PointerTestScene.BuildIndex.ToString(CultureInfo.InvariantCulture), "--quit-after", "0.5");
+        Assert.Equal(0, next.WaitForExit());
+        Assert.Contains($"Pointer test: {PointerProbe.ShownKey}=0 {PointerProbe.QuitKey}={quits}", next.LogLines());
+    }
 
     private static Vector2 MenuPlay => new(376f, 398f);
 
