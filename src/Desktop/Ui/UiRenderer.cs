@@ -237,11 +237,25 @@ public sealed class UiRenderer : IDisposable
     /// <summary>A disabled button greys out its caption and icon with it.</summary>
     private static float ChildAlpha(UiNode node, float alpha) => node is Button { Interactable: false } ? alpha * DisabledAlpha : alpha;
 
-    private Rectangle WindowRect(UiRect layout)
+    private Rectangle WindowRect(UiNode node, UiRect layout)
     {
+        if (BleedsToWindow(node, layout))
+        {
+            return new Rectangle(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+
         var topLeft = box.ToWindow(new Vector2(layout.X, layout.Y));
         return new Rectangle(topLeft.X, topLeft.Y, layout.Width * box.Scale, layout.Height * box.Scale);
     }
+
+    /// <summary>
+    /// A plain panel or picture over the whole reference frame (a backdrop, a scrim, a fade) fills a
+    /// window of another shape too: the bars left beside the frame would otherwise show what it covers.
+    /// </summary>
+    private static bool BleedsToWindow(UiNode node, UiRect layout) =>
+        node is Panel and not Button or Strikeline.Platform.Ui.Image
+        && layout.X <= 0f && layout.Y <= 0f
+        && layout.X + layout.Width >= UiRect.ReferenceWidth && layout.Y + layout.Height >= UiRect.ReferenceHeight;
 
     /// <summary>Notes every shown node in drawing order: each tree parent first and children in order, hidden subtrees skipped.</summary>
     private void Record(UiNode node, float alpha)
@@ -253,7 +267,7 @@ public sealed class UiRenderer : IDisposable
         }
 
         var layout = node.Resolve();
-        var rect = WindowRect(layout);
+        var rect = WindowRect(node, layout);
         var unit = layout.Scale * box.Scale;
         if (node is Panel or Strikeline.Platform.Ui.Image or Label or Slider or Toggle or WorldView && !IsEmptyGroup(node))
         {
