@@ -113,6 +113,7 @@ public sealed class InputMapper
         }
     }
 
-    // A press and release that both land between two frames still counts as one frame held, so a quick click is never lost.
+    // A press released again before the next frame still counts as one frame held. A press and its release
+    // taken in by the same event poll never show at all: raylib keeps only a button's last state from it.
     private static bool Held(Raylib_cs.MouseButton button) => Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button);
 }
