@@ -117,10 +117,9 @@ public sealed class DesktopHost : IDisposable
         {
             return Start(fontsFound);
         }
-        catch (ContentDamagedException e) when (Runtime.IsRunning)
+        catch (ContentDamagedException) when (Runtime.IsRunning)
         {
-            // The start is closed as a quit would close it, so the log keeps the reason and nothing is half-written.
-            Runtime.Current.Log.Error(e.Message);
+            // The start is closed as a quit would close it, so the log that names the file reaches the disk and nothing is half-written.
             Runtime.Current.Dispose();
             throw;
         }
@@ -180,8 +179,7 @@ public sealed class DesktopHost : IDisposable
         }
         catch (Exception e) when (e is StartRefusedException or ContentDamagedException)
         {
-            Console.Error.WriteLine("strikeline: " + e.Message);
-            return 1;
+            return Failed(e.Message);
         }
 
         try
@@ -191,31 +189,23 @@ public sealed class DesktopHost : IDisposable
             using (PosixSignalRegistration.Create(PosixSignal.SIGINT, opened.OnSignal))
             using (PosixSignalRegistration.Create(PosixSignal.SIGHUP, opened.OnSignal))
             {
-                try
-                {
-                    opened.Loop();
-                }
-                catch (ContentDamagedException e)
-                {
-                    opened.runtime.Log.Error(e.Message);
-                    throw;
-                }
+                opened.Loop();
             }
         }
         catch (ContentDamagedException e)
         {
             // The run was closed on the way out, so what the player had is saved; only the broken file is named.
-            Console.Error.WriteLine("strikeline: " + e.Message);
-            return 1;
+            return Failed(e.Message);
         }
 
-        if (opened.failure is { } failed)
-        {
-            Console.Error.WriteLine("strikeline: " + failed);
-            return 1;
-        }
+        return opened.failure is { } failed ? Failed(failed) : 0;
+    }
 
-        return 0;
+    /// <summary>Tells whoever started the game what it could not do, and the status that says so.</summary>
+    private static int Failed(string message)
+    {
+        Console.Error.WriteLine("strikeline: " + message);
+        return 1;
     }
 
     public void Dispose()

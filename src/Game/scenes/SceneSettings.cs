@@ -23,7 +23,7 @@ public static class SceneSettings
         }
         catch (JsonException e)
         {
-            throw new ContentDamagedException(fileName, e);
+            throw device.ContentDamaged(fileName, e);
         }
     }
 }

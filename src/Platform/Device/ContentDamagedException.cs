@@ -17,8 +17,8 @@ public sealed class ContentDamagedException : Exception
     {
     }
 
-    public ContentDamagedException(string relativePath, Exception inner)
-        : base($"the game's file content/{relativePath} is missing or damaged ({inner?.Message}); reinstall the game", inner)
+    public ContentDamagedException(string message, Exception inner)
+        : base(message, inner)
     {
     }
 }

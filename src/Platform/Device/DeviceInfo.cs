@@ -120,7 +120,16 @@ public sealed class DeviceInfo
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ContentDamagedException(relativePath, e);
+            throw ContentDamaged(relativePath, e);
         }
+    }
+
+    /// <summary>The failure of a content file that cannot be used, said in the log where it is found; the host names it and stops.</summary>
+    public ContentDamagedException ContentDamaged(string relativePath, Exception cause)
+    {
+        ArgumentNullException.ThrowIfNull(cause);
+        var failure = new ContentDamagedException($"the game's file content/{relativePath} is missing or damaged ({cause.Message}); reinstall the game", cause);
+        log.Error(failure.Message);
+        return failure;
     }
 }
